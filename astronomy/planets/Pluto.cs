@@ -40,7 +40,8 @@ public static partial class Pluto
         {
             PlutoCoefficient1 argument = g_PlutoArgumentCoefficients[i];
             double alpha = CoordinateTransformation.DegreesToRadians(J * argument.J + S * argument.S + P * argument.P);
-            sum += amplitudes[i].A * Math.Sin(alpha) + amplitudes[i].B * Math.Cos(alpha);
+            (double sin, double cos) = Math.SinCos(alpha);
+            sum += amplitudes[i].A * sin + amplitudes[i].B * cos;
         }
         return sum;
     }
