@@ -69,7 +69,7 @@ public class FontFileTests
         var font = ResourceFiles.Bytes(Font);
 
         Assert.Equal(0x00010000u, BinaryPrimitives.ReadUInt32BigEndian(font));
-        Assert.Contains("Permission is hereby granted", ResourceFiles.Text("fonts/DejaVuSans.LICENSE"));
+        Assert.Contains("Permission is hereby granted", ResourceFiles.Text("licences/DejaVuSans.LICENSE"));
     }
 
     [Theory]
