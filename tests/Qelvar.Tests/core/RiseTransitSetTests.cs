@@ -52,6 +52,33 @@ public class RiseTransitSetTests
         Assert.InRange(details.Set, -1, 25);
     }
 
+    static Coordinate2D MoonEquatorial(double JD) => CoordinateTransformation.Ecliptic2Equatorial(
+        Moon.EclipticLongitude(JD), Moon.EclipticLatitude(JD), Nutation.TrueObliquityOfEcliptic(JD));
+
+    [Theory]
+    [InlineData(71.0833, 42.3333)]
+    [InlineData(-139.69, 35.68)]
+    public void The_fast_moving_moon_is_placed_within_its_interpolation_error_of_h0(double longitude, double latitude)
+    {
+        const double MoonH0 = 0.125;
+        // Over a month the declination changes by up to 5° a day; two passes leave a few hundredths of a degree.
+        for (double JD = 2460310.5; JD < 2460340.5; JD++)
+        {
+            Coordinate2D before = MoonEquatorial(JD - 1), day = MoonEquatorial(JD), after = MoonEquatorial(JD + 1);
+            RiseTransitSetDetails details = RiseTransitSet.Rise(JD, before.X, before.Y, day.X, day.Y, after.X, after.Y, longitude, latitude, MoonH0);
+
+            Assert.True(details.bValid);
+            foreach (double hours in new[] { details.Rise, details.Set })
+            {
+                double jdUT = JD + hours / 24;
+                Coordinate2D moon = MoonEquatorial(jdUT + DynamicalTime.DeltaT(jdUT) / 86400);
+                double hourAngle = Sidereal.ApparentGreenwichSiderealTime(jdUT) - longitude / 15 - moon.X;
+                double altitude = CoordinateTransformation.Equatorial2Horizontal(hourAngle, moon.Y, latitude).Y;
+                Assert.True(Math.Abs(altitude - MoonH0) < 0.06, $"JD {JD}: altitude {altitude}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("Tromsø, midnight sun", 2460482.5)]
     [InlineData("Tromsø, polar night", 2460665.5)]
