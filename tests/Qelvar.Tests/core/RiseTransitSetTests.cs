@@ -141,4 +141,12 @@ public class RiseTransitSetTests
         Assert.False(details.bValid);
         Assert.Equal((0.0, 0.0, 0.0), (details.Rise, details.Transit, details.Set));
     }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    public void A_julian_day_that_is_no_date_fails_with_the_fraction_error_of_the_sidereal_time(double JD)
+    {
+        Assert.Throws<OverflowException>(() => RiseTransitSet.Rise(JD, 1, 0, 1, 0, 1, 0, 71.0833, 42.3333, SunH0));
+    }
 }
