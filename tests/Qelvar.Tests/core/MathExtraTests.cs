@@ -1,0 +1,49 @@
+using Qelvar;
+
+namespace Qelvar.Tests.core;
+
+public class MathExtraTests
+{
+    [Theory]
+    [InlineData(-0.25, 0.75, -1.0)]
+    [InlineData(2.9999999999999996, 1.0, 2.0)]
+    [InlineData(2451545.75, 0.75, 2451545.0)]
+    // 15 significant digits keep 8 decimals of a day here: the fraction is exactly 0.25.
+    [InlineData(2451545.2500000007, 0.25, 2451545.0)]
+    [InlineData(0.1, 0.1, 0.0)]
+    [InlineData(7.0, 0.0, 7.0)]
+    [InlineData(-3.5, 0.5, -4.0)]
+    [InlineData(1e20, 0.0, 1e20)]
+    public void Mod_splits_on_a_15_digit_decimal_scale(double input, double fraction, double integer)
+    {
+        double integerPart = double.NaN;
+        double result = MathExtra.Mod(input, ref integerPart);
+
+        Assert.Equal(fraction, result);
+        Assert.Equal(integer, integerPart);
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    [InlineData(1e29)]
+    [InlineData(-8e28)]
+    public void Mod_fails_with_overflow_outside_the_decimal_range_and_leaves_integerPart(double input)
+    {
+        double integerPart = 42;
+        Assert.Throws<OverflowException>(() => MathExtra.Mod(input, ref integerPart));
+        Assert.Equal(42, integerPart);
+    }
+
+    [Theory]
+    [InlineData(-1.5f, 0.5f, -2f)]
+    [InlineData(2.25f, 0.25f, 2f)]
+    [InlineData(0f, 0f, 0f)]
+    public void Mod_of_a_float(float input, float fraction, float integer)
+    {
+        float integerPart = 0;
+        Assert.Equal(fraction, MathExtra.Mod(input, ref integerPart));
+        Assert.Equal(integer, integerPart);
+    }
+}
