@@ -14,7 +14,7 @@ public class InterpolationTests
     {
         // Mars' distance on 1992 November 7, 8, 9 at 0h TD; wanted November 8, 4h21m.
         double y = Interpolation.Interpolate(4.35 / 24, 0.884226, 0.877366, 0.870531);
-        Assert.Equal(0.876125, y, 6);
+        Assert.Equal(0.876125, y, 5e-7);
     }
 
     [Theory]
@@ -26,7 +26,7 @@ public class InterpolationTests
     public void InterpolateThreeValuesIsExactForAQuadratic(double n)
     {
         double y = Interpolation.Interpolate(n, Quadratic(-1), Quadratic(0), Quadratic(1));
-        Assert.Equal(Quadratic(n), y, 12);
+        Assert.Equal(Quadratic(n), y, 5e-13);
     }
 
     [Theory]
@@ -40,14 +40,14 @@ public class InterpolationTests
     public void InterpolateFiveValuesIsExactForAQuartic(double n)
     {
         double y = Interpolation.Interpolate(n, Quartic(-2), Quartic(-1), Quartic(0), Quartic(1), Quartic(2));
-        Assert.Equal(Quartic(n), y, 12);
+        Assert.Equal(Quartic(n), y, 5e-13);
     }
 
     [Fact]
     public void InterpolateToHalvesIsExactForACubic()
     {
         double y = Interpolation.InterpolateToHalves(Cubic(-1), Cubic(0), Cubic(1), Cubic(2));
-        Assert.Equal(Cubic(0.5), y, 14);
+        Assert.Equal(Cubic(0.5), y, 5e-15);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class InterpolationTests
         double[] x = [29.43, 30.97, 27.69, 28.11, 31.58, 33.05];
         double[] y = [0.4913598, 0.5145891, 0.4646875, 0.4711658, 0.5236885, 0.5453707];
         // The sines are rounded to 7 decimals, so sin 30° comes back to about 1e-7.
-        Assert.Equal(0.5, Interpolation.LagrangeInterpolate(30, 6, x, y), 6);
+        Assert.Equal(0.5, Interpolation.LagrangeInterpolate(30, 6, x, y), 5e-7);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class InterpolationTests
     {
         double[] x = [1, 2, 4, 1000];
         double[] y = [Quadratic(1), Quadratic(2), Quadratic(4), -1e9];
-        Assert.Equal(Quadratic(3.3), Interpolation.LagrangeInterpolate(3.3, 3, x, y), 12);
+        Assert.Equal(Quadratic(3.3), Interpolation.LagrangeInterpolate(3.3, 3, x, y), 5e-13);
         Assert.Equal(Quadratic(1), Interpolation.LagrangeInterpolate(3.3, 1, x, y));
     }
 
@@ -92,8 +92,8 @@ public class InterpolationTests
     {
         // Mars' distance on 1992 August 12, 16, 20.
         double ym = Interpolation.Extremum(1.3814294, 1.3812213, 1.3812453, out double nm);
-        Assert.Equal(1.3812030, ym, 7);
-        Assert.Equal(0.3966, nm, 4);
+        Assert.Equal(1.3812030, ym, 5e-8);
+        Assert.Equal(0.3966, nm, 5e-5);
     }
 
     [Fact]
@@ -102,8 +102,8 @@ public class InterpolationTests
         // 2 + 3 (n - 0.3)² + 0.1 (n - 0.3)⁴ has its minimum 2 at n = 0.3.
         static double P(double n) => 2 + 3 * Math.Pow(n - 0.3, 2) + 0.1 * Math.Pow(n - 0.3, 4);
         double ym = Interpolation.Extremum(P(-2), P(-1), P(0), P(1), P(2), out double nm);
-        Assert.Equal(0.3, nm, 10);
-        Assert.Equal(2.0, ym, 12);
+        Assert.Equal(0.3, nm, 5e-11);
+        Assert.Equal(2.0, ym, 5e-13);
         Assert.Equal(Interpolation.Interpolate(nm, P(-2), P(-1), P(0), P(1), P(2)), ym);
     }
 
@@ -126,7 +126,7 @@ public class InterpolationTests
     [MemberData(nameof(ZeroCases))]
     public void ZeroFindsTheZeroOfTheTabulatedFunction(Func<double> zero, double expected, int digits)
     {
-        Assert.Equal(expected, zero(), digits);
+        Assert.Equal(expected, zero(), 0.5 * Math.Pow(10, -digits));
     }
 
     [Fact]
@@ -136,8 +136,8 @@ public class InterpolationTests
         double[] y = [P(-2), P(-1), P(0), P(1), P(2)];
         double n0 = Interpolation.Zero(y[0], y[1], y[2], y[3], y[4]);
         double n1 = Interpolation.Zero2(y[0], y[1], y[2], y[3], y[4]);
-        Assert.Equal(0.0, P(n0), 11);
-        Assert.Equal(n0, n1, 11);
+        Assert.Equal(0.0, P(n0), 5e-12);
+        Assert.Equal(n0, n1, 5e-12);
     }
 
     public static TheoryData<Func<double>> UnsettledCases => new()
