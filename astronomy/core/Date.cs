@@ -125,12 +125,7 @@ public class Date
         return DayOfYear(m_dblJulian, year, year > 1582);
     }
 
-    public double FractionalYear()
-    {
-        long year = Year();
-        int daysInYear = IsLeap(year, m_bGregorianCalendar) ? 366 : 365;
-        return year + (m_dblJulian - DateToJD(year, 1, 1, year > 1582)) / daysInYear;
-    }
+    public double FractionalYear() => FractionalYear(m_dblJulian, m_bGregorianCalendar);
 
     public bool Leap() => IsLeap(Year(), m_bGregorianCalendar);
 
@@ -207,6 +202,13 @@ public class Date
     {
         ToCalendar(m_dblJulian, m_bGregorianCalendar, out long year, out long month, out long day, out _, out _, out _);
         return new CalendarDate(year, month, day);
+    }
+
+    internal static double FractionalYear(double julian, bool gregorian)
+    {
+        ToCalendar(julian, gregorian, out long year, out _, out _, out _, out _, out _);
+        int daysInYear = IsLeap(year, gregorian) ? 366 : 365;
+        return year + (julian - DateToJD(year, 1, 1, year > 1582)) / daysInYear;
     }
 
     // The inverse of formula 7.1 (Meeus chapter 7), with the calendar given by the flag.

@@ -1,0 +1,98 @@
+namespace Qelvar;
+
+/// <summary>
+/// Nutation in longitude and obliquity (IAU 1980, Meeus chapter 22), the mean obliquity of the
+/// ecliptic after Laskar, the true obliquity and the nutation in right ascension and declination.
+/// </summary>
+public static partial class Nutation
+{
+    /// <summary>Δψ, nutation in longitude, arcseconds.</summary>
+    public static double NutationInLongitude(double JD)
+    {
+        double t = (JD - 2451545) / 36525;
+        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        double sum = 0;
+        foreach (ref readonly NutationCoefficient term in g_NutationCoefficients.AsSpan())
+        {
+            double argument = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
+                * CoordinateTransformation.DegreesToRadiansFactor;
+            sum += Math.Sin(argument) * (term.sincoeff1 + t * term.sincoeff2) * 0.0001;
+        }
+        return sum;
+    }
+
+    /// <summary>Δε, nutation in obliquity, arcseconds.</summary>
+    public static double NutationInObliquity(double JD)
+    {
+        double t = (JD - 2451545) / 36525;
+        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        double sum = 0;
+        foreach (ref readonly NutationCoefficient term in g_NutationCoefficients.AsSpan())
+        {
+            double argument = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
+                * CoordinateTransformation.DegreesToRadiansFactor;
+            sum += Math.Cos(argument) * (term.coscoeff1 + t * term.coscoeff2) * 0.0001;
+        }
+        return sum;
+    }
+
+    /// <summary>ε0, the mean obliquity of the ecliptic (Laskar, Meeus 22.3), degrees.</summary>
+    public static double MeanObliquityOfEcliptic(double JD)
+    {
+        double u = (JD - 2451545) / 3652500;
+        double u2 = u * u;
+        double u3 = u2 * u;
+        double u4 = u3 * u;
+        double u5 = u4 * u;
+        double u6 = u5 * u;
+        double u7 = u6 * u;
+        double u8 = u7 * u;
+        double u9 = u8 * u;
+        double u10 = u9 * u;
+        return -1.3002583333333335 * u + 23.43929111111111
+            - 0.00043055555555555555 * u2
+            + 0.5553472222222222 * u3
+            - 0.014272222222222223 * u4
+            - 0.06935277777777778 * u5
+            - 0.010847222222222222 * u6
+            + 0.001977777777777778 * u7
+            + 0.007741666666666667 * u8
+            + 0.0016083333333333334 * u9
+            + 0.0006805555555555556 * u10;
+    }
+
+    /// <summary>ε = ε0 + Δε, degrees.</summary>
+    public static double TrueObliquityOfEcliptic(double JD) => MeanObliquityOfEcliptic(JD) + NutationInObliquity(JD) / 3600;
+
+    /// <summary>Δα1 of Meeus 23.1, in the unit of the nutation values passed in.</summary>
+    public static double NutationInRightAscension(double Alpha, double Delta, double Obliquity, double NutationInLongitude,
+        double NutationInObliquity)
+    {
+        double epsilon = Obliquity * CoordinateTransformation.DegreesToRadiansFactor;
+        double alpha = Alpha * CoordinateTransformation.HoursToRadiansFactor;
+        double tanDelta = Math.Tan(Delta * CoordinateTransformation.DegreesToRadiansFactor);
+        return (Math.Cos(epsilon) + Math.Sin(epsilon) * Math.Sin(alpha) * tanDelta) * NutationInLongitude
+            - Math.Cos(alpha) * tanDelta * NutationInObliquity;
+    }
+
+    /// <summary>Δδ1 of Meeus 23.1, in the unit of the nutation values passed in; the declination does not enter.</summary>
+    public static double NutationInDeclination(double Alpha, double Delta, double Obliquity, double NutationInLongitude,
+        double NutationInObliquity)
+    {
+        double epsilon = Obliquity * CoordinateTransformation.DegreesToRadiansFactor;
+        double alpha = Alpha * CoordinateTransformation.HoursToRadiansFactor;
+        return Math.Sin(epsilon) * Math.Cos(alpha) * NutationInLongitude + Math.Sin(alpha) * NutationInObliquity;
+    }
+
+    // D, M, M′, F and Ω in degrees, each brought into 0..360.
+    private static void FundamentalArguments(double t, out double d, out double m, out double mprime, out double f, out double omega)
+    {
+        double t2 = t * t;
+        double t3 = t * t2;
+        d = CoordinateTransformation.MapTo0To360Range(445267.11148 * t + 297.85036 - 0.0019142 * t2 + t3 / 189474);
+        m = CoordinateTransformation.MapTo0To360Range(35999.05034 * t + 357.52772 - 0.0001603 * t2 - t3 / 300000);
+        mprime = CoordinateTransformation.MapTo0To360Range(477198.867398 * t + 134.96298 + 0.0086972 * t2 + t3 / 56250);
+        f = CoordinateTransformation.MapTo0To360Range(483202.017538 * t + 93.27191 - 0.0036825 * t2 + t3 / 327270);
+        omega = CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 / 450000);
+    }
+}
