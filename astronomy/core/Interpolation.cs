@@ -4,13 +4,13 @@ namespace Qelvar;
 /// <remarks>
 /// The factor n counts tabular intervals from the central value (Y2 of three, Y3 of five).
 /// The iterations stop when the last change is at most 1e-12 or not a number. An iteration that
-/// has not settled after <see cref="MaxIterations"/> steps (tabular values without a zero near the
-/// centre make it cycle) returns NaN.
+/// has not settled after 10000 steps (tabular values without a zero near the centre make it
+/// wander) returns NaN, and the five-value extremum then leaves NaN in nm.
 /// </remarks>
 public static class Interpolation
 {
-    /// <summary>Steps after which an unsettled iteration gives up; ordinary tables need fewer than a hundred.</summary>
-    public const int MaxIterations = 10000;
+    // Steps after which an unsettled iteration gives up; ordinary tables settle in far fewer.
+    const int MaxIterations = 10000;
 
     const double Tolerance = 1e-12;
 
