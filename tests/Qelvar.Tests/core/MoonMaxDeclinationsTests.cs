@@ -59,6 +59,25 @@ public class MoonMaxDeclinationsTests
         Assert.True(max > 28.6, $"largest extreme {max}");
     }
 
+    [Fact]
+    public void TheMoonReachesItsExtremeDeclinationThen()
+    {
+        // Against the Moon's declination from the full lunar series: between 1977 and 2045 the two
+        // theories differ by up to about 25 minutes and 2′; a wrong leading term
+        // would be off by hours or degrees.
+        foreach (double k in MoonSamples.Ks())
+        {
+            foreach (bool northerly in new[] { true, false })
+            {
+                double instant = MoonMaxDeclinations.TrueGreatestDeclination(k, northerly);
+                double[] delta = MoonSamples.Around(MoonSamples.Declination, instant);
+                double extreme = Interpolation.Extremum(delta[0], delta[1], delta[2], delta[3], delta[4], out double n);
+                Assert.InRange(n * MoonSamples.Step, -0.025, 0.025);
+                Assert.Equal(northerly ? extreme : -extreme, MoonMaxDeclinations.TrueGreatestDeclinationValue(k, northerly), 0.05);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(double.NaN)]
     [InlineData(double.NegativeInfinity)]

@@ -27,6 +27,24 @@ public class MoonNodesTests
         }
     }
 
+    [Fact]
+    public void TheMoonCrossesTheEclipticAtEachPassage()
+    {
+        // Against the Moon's latitude from the full lunar series, good to a few minutes; at a whole k
+        // the Moon goes north (ascending node), at k + 0.5 south.
+        foreach (double k in MoonSamples.Ks())
+        {
+            foreach ((double kk, int direction) in new[] { (k, 1), (k + 0.5, -1) })
+            {
+                double passage = MoonNodes.PassageThroNode(kk);
+                double[] beta = MoonSamples.Around(Moon.EclipticLatitude, passage);
+                double n = Interpolation.Zero(beta[0], beta[1], beta[2], beta[3], beta[4]);
+                Assert.InRange(n * MoonSamples.Step, -0.003, 0.003);
+                Assert.Equal(direction, Math.Sign(beta[3] - beta[1]));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]

@@ -66,6 +66,27 @@ public class MoonPerigeeApogeeTests
         }
     }
 
+    [Fact]
+    public void PerigeesAndApogeesAreTheMoonsNearestAndFarthestPoints()
+    {
+        // Against the Moon's distance from the full lunar series: the perigee series is good to about
+        // half an hour and 0.12″ of parallax, the apogee series to a few minutes and 0.06″.
+        foreach (double k in MoonSamples.Ks())
+        {
+            double perigee = MoonPerigeeApogee.TruePerigee(k);
+            double[] r = MoonSamples.Around(Moon.RadiusVector, perigee);
+            double nearest = Interpolation.Extremum(r[0], r[1], r[2], r[3], r[4], out double n);
+            Assert.InRange(n * MoonSamples.Step, -0.03, 0.03);
+            Assert.Equal(Moon.RadiusVectorToHorizontalParallax(nearest), MoonPerigeeApogee.PerigeeParallax(k), 5e-5);
+
+            double apogee = MoonPerigeeApogee.TrueApogee(k + 0.5);
+            r = MoonSamples.Around(Moon.RadiusVector, apogee);
+            double farthest = Interpolation.Extremum(r[0], r[1], r[2], r[3], r[4], out n);
+            Assert.InRange(n * MoonSamples.Step, -0.004, 0.004);
+            Assert.Equal(Moon.RadiusVectorToHorizontalParallax(farthest), MoonPerigeeApogee.ApogeeParallax(k + 0.5), 3e-5);
+        }
+    }
+
     [Theory]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
