@@ -4,7 +4,7 @@ namespace Qelvar.Tests.core;
 
 // The series functions keep their last value per thread; a value reused or computed together with
 // another must be the very value a fresh thread computes on its own.
-public class RepeatedEvaluationTests
+public class LastEvaluationTests
 {
     private static readonly double[] Instants = [2451545.0, 2448908.5, 2460676.5, 2448908.5, 2451545.0];
 
