@@ -32,6 +32,7 @@ import sys
 
 ROOT = pathlib.Path(__file__).resolve().parent.parent
 MANIFESTS = ROOT / "tools" / "tables"
+SCALARS = {"double", "float", "int", "long"}  # one-column tables of plain numbers
 NUMBER = re.compile(r"^[-+]?(\d+(\.\d*)?|\.\d+)([eE][-+]?\d+)?$")
 
 
@@ -72,7 +73,8 @@ def render(namespace, table, rows, csv_name):
     ]
     for i, row in enumerate(rows):
         values = ", ".join(literal(v, f"{csv_name} row {i + 1}") for v in row)
-        lines.append(f"        new({values}),")
+        item = values if table["type"] in SCALARS else f"new({values})"
+        lines.append(f"        {item},")
     lines += ["    ];", "}", ""]
     return "\n".join(lines)
 

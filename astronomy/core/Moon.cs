@@ -1,0 +1,179 @@
+namespace Qelvar;
+
+/// <summary>Geocentric position of the Moon from the truncated ELP-2000/82 series (Meeus chapter 47).</summary>
+public static partial class Moon
+{
+    const double DegreesToRadians = 0.017453292519943295;
+    const double RadiansToDegrees = 57.29577951308232;
+    const double EarthEquatorialRadius = 6378.14;
+
+    public static double MeanLongitude(double JD)
+    {
+        double T = Centuries(JD);
+        double T2 = T * T;
+        double T3 = T2 * T;
+        double T4 = T3 * T;
+        return CoordinateTransformation.MapTo0To360Range(218.3164477 + 481267.88123421 * T - 0.0015786 * T2 + T3 / 538841 - T4 / 65194000);
+    }
+
+    public static double MeanElongation(double JD)
+    {
+        double T = Centuries(JD);
+        double T2 = T * T;
+        double T3 = T2 * T;
+        double T4 = T3 * T;
+        return CoordinateTransformation.MapTo0To360Range(297.8501921 + 445267.1114034 * T - 0.0018819 * T2 + T3 / 545868 - T4 / 113065000);
+    }
+
+    public static double MeanAnomaly(double JD)
+    {
+        double T = Centuries(JD);
+        double T2 = T * T;
+        double T3 = T2 * T;
+        double T4 = T3 * T;
+        return CoordinateTransformation.MapTo0To360Range(134.9633964 + 477198.8675055 * T + 0.0087414 * T2 + T3 / 69699 - T4 / 14712000);
+    }
+
+    public static double ArgumentOfLatitude(double JD)
+    {
+        double T = Centuries(JD);
+        double T2 = T * T;
+        double T3 = T2 * T;
+        double T4 = T3 * T;
+        return CoordinateTransformation.MapTo0To360Range(93.272095 + 483202.0175233 * T - 0.0036539 * T2 - T3 / 3526000 + T4 / 863310000);
+    }
+
+    public static double MeanLongitudeAscendingNode(double JD)
+    {
+        double T = Centuries(JD);
+        double T2 = T * T;
+        double T3 = T2 * T;
+        double T4 = T3 * T;
+        return CoordinateTransformation.MapTo0To360Range(125.0445479 - 1934.1362891 * T + 0.0020754 * T2 + T3 / 467441 - T4 / 60616000);
+    }
+
+    public static double MeanLongitudePerigee(double JD)
+    {
+        double T = Centuries(JD);
+        double T2 = T * T;
+        double T3 = T2 * T;
+        double T4 = T3 * T;
+        return CoordinateTransformation.MapTo0To360Range(83.3532465 + 4069.0137287 * T - 0.01032 * T2 - T3 / 80053 + T4 / 18999000);
+    }
+
+    public static double TrueLongitudeAscendingNode(double JD)
+    {
+        double D = MeanElongation(JD) * DegreesToRadians;
+        double M = Earth.SunMeanAnomaly(JD) * DegreesToRadians;
+        double Mdash = MeanAnomaly(JD) * DegreesToRadians;
+        double F = ArgumentOfLatitude(JD) * DegreesToRadians;
+        double value = MeanLongitudeAscendingNode(JD)
+            - 1.4979 * Math.Sin(2 * (D - F))
+            - 0.15 * Math.Sin(M)
+            - 0.1226 * Math.Sin(2 * D)
+            + 0.1176 * Math.Sin(2 * F)
+            - 0.0801 * Math.Sin(2 * (Mdash - F));
+        return CoordinateTransformation.MapTo0To360Range(value);
+    }
+
+    /// <summary>Apparent longitude: mean equinox of the date plus the nutation in longitude.</summary>
+    public static double EclipticLongitude(double JD)
+    {
+        double Ldash = MeanLongitude(JD);
+        double D = MeanElongation(JD) * DegreesToRadians;
+        double M = Earth.SunMeanAnomaly(JD) * DegreesToRadians;
+        double Mdash = MeanAnomaly(JD) * DegreesToRadians;
+        double F = ArgumentOfLatitude(JD);
+        double T = Centuries(JD);
+        double E = Earth.Eccentricity(JD);
+        double A1 = CoordinateTransformation.MapTo0To360Range(119.75 + 131.849 * T);
+        double A2 = CoordinateTransformation.MapTo0To360Range(53.09 + 479264.29 * T);
+
+        double E2 = E * E;
+        double Frad = F * DegreesToRadians;
+        double SigmaL = 0;
+        for (int i = 0; i < g_MoonCoefficients1.Length; i++)
+        {
+            MoonCoefficient1 row = g_MoonCoefficients1[i];
+            double argument = row.D * D + row.M * M + row.Mdash * Mdash + row.F * Frad;
+            SigmaL += g_MoonCoefficients2[i].A * Math.Sin(argument) * EccentricityWeight(row.M, E, E2);
+        }
+        SigmaL += 3958 * Math.Sin(A1 * DegreesToRadians)
+            + 1962 * Math.Sin((Ldash - F) * DegreesToRadians)
+            + 318 * Math.Sin(A2 * DegreesToRadians);
+
+        double lambda = Ldash + SigmaL / 1000000 + Nutation.NutationInLongitude(JD) / 3600;
+        return CoordinateTransformation.MapTo0To360Range(lambda);
+    }
+
+    /// <summary>Geocentric latitude, signed, without nutation.</summary>
+    public static double EclipticLatitude(double JD)
+    {
+        double Ldash = MeanLongitude(JD);
+        double D = MeanElongation(JD) * DegreesToRadians;
+        double M = Earth.SunMeanAnomaly(JD) * DegreesToRadians;
+        double MdashDegrees = MeanAnomaly(JD);
+        double F = ArgumentOfLatitude(JD);
+        double T = Centuries(JD);
+        double E = Earth.Eccentricity(JD);
+        double A1 = CoordinateTransformation.MapTo0To360Range(119.75 + 131.849 * T);
+        double A3 = CoordinateTransformation.MapTo0To360Range(313.45 + 481266.484 * T);
+
+        double E2 = E * E;
+        double Mdash = MdashDegrees * DegreesToRadians;
+        double Frad = F * DegreesToRadians;
+        double SigmaB = 0;
+        for (int i = 0; i < g_MoonCoefficients3.Length; i++)
+        {
+            MoonCoefficient1 row = g_MoonCoefficients3[i];
+            double argument = row.D * D + row.M * M + row.Mdash * Mdash + row.F * Frad;
+            SigmaB += g_MoonCoefficients4[i] * Math.Sin(argument) * EccentricityWeight(row.M, E, E2);
+        }
+        SigmaB += -2235 * Math.Sin(Ldash * DegreesToRadians)
+            + 382 * Math.Sin(A3 * DegreesToRadians)
+            + 175 * Math.Sin((A1 - F) * DegreesToRadians)
+            + 175 * Math.Sin((A1 + F) * DegreesToRadians)
+            + 127 * Math.Sin((Ldash - MdashDegrees) * DegreesToRadians)
+            - 115 * Math.Sin((Ldash + MdashDegrees) * DegreesToRadians);
+
+        return SigmaB / 1000000;
+    }
+
+    /// <summary>Distance between the centres of the Earth and the Moon, km.</summary>
+    public static double RadiusVector(double JD)
+    {
+        double D = MeanElongation(JD) * DegreesToRadians;
+        double M = Earth.SunMeanAnomaly(JD) * DegreesToRadians;
+        double Mdash = MeanAnomaly(JD) * DegreesToRadians;
+        double F = ArgumentOfLatitude(JD) * DegreesToRadians;
+        double E = Earth.Eccentricity(JD);
+
+        double E2 = E * E;
+        double SigmaR = 0;
+        for (int i = 0; i < g_MoonCoefficients1.Length; i++)
+        {
+            MoonCoefficient1 row = g_MoonCoefficients1[i];
+            double argument = row.D * D + row.M * M + row.Mdash * Mdash + row.F * F;
+            SigmaR += g_MoonCoefficients2[i].B * Math.Cos(argument) * EccentricityWeight(row.M, E, E2);
+        }
+        return 385000.56 + SigmaR / 1000;
+    }
+
+    /// <summary>Equatorial horizontal parallax in degrees for a distance in km.</summary>
+    public static double RadiusVectorToHorizontalParallax(double RadiusVector) =>
+        Math.Asin(EarthEquatorialRadius / RadiusVector) * RadiansToDegrees;
+
+    /// <summary>Distance in km for an equatorial horizontal parallax in degrees.</summary>
+    public static double HorizontalParallaxToRadiusVector(double Parallax) =>
+        EarthEquatorialRadius / Math.Sin(Parallax * DegreesToRadians);
+
+    static double Centuries(double JD) => (JD - 2451545) / 36525;
+
+    // Terms in M carry E, terms in 2M carry E².
+    static double EccentricityWeight(int m, double E, double E2) => m switch
+    {
+        1 or -1 => E,
+        2 or -2 => E2,
+        _ => 1,
+    };
+}

@@ -1,0 +1,26 @@
+namespace Qelvar;
+
+/// <summary>
+/// Heliocentric position of Saturn from its truncated VSOP87 series (Meeus, Appendix III), geometric and
+/// referred to the mean ecliptic and equinox of the date.
+/// </summary>
+public static partial class Saturn
+{
+    /// <summary>Heliocentric ecliptic longitude, degrees in [0, 360].</summary>
+    public static double EclipticLongitude(double JD) =>
+        VSOP87.Longitude(JD, g_L0SaturnCoefficients, g_L1SaturnCoefficients,
+            g_L2SaturnCoefficients, g_L3SaturnCoefficients, g_L4SaturnCoefficients,
+            g_L5SaturnCoefficients);
+
+    /// <summary>Heliocentric ecliptic latitude, degrees, signed.</summary>
+    public static double EclipticLatitude(double JD) =>
+        VSOP87.Latitude(JD, g_B0SaturnCoefficients, g_B1SaturnCoefficients,
+            g_B2SaturnCoefficients, g_B3SaturnCoefficients, g_B4SaturnCoefficients,
+            g_B5SaturnCoefficients);
+
+    /// <summary>Distance from the Sun, AU.</summary>
+    public static double RadiusVector(double JD) =>
+        VSOP87.Evaluate(JD, g_R0SaturnCoefficients, g_R1SaturnCoefficients,
+            g_R2SaturnCoefficients, g_R3SaturnCoefficients, g_R4SaturnCoefficients,
+            g_R5SaturnCoefficients);
+}
