@@ -13,6 +13,12 @@ public static partial class Earth
     private static LastEvaluation t_longitudeJ2000;
 
     [ThreadStatic]
+    private static LastEvaluation t_latitude;
+
+    [ThreadStatic]
+    private static LastEvaluation t_latitudeJ2000;
+
+    [ThreadStatic]
     private static LastEvaluation t_radiusVector;
 
     /// <summary>Heliocentric longitude, mean ecliptic and equinox of the date, degrees 0..360.</summary>
@@ -25,8 +31,12 @@ public static partial class Earth
     }
 
     /// <summary>Heliocentric latitude, mean ecliptic of the date, degrees.</summary>
-    public static double EclipticLatitude(double JD) =>
-        VSOP87.Latitude(JD, g_B0EarthCoefficients, g_B1EarthCoefficients);
+    public static double EclipticLatitude(double JD)
+    {
+        if (t_latitude.TryGet(JD, out double latitude))
+            return latitude;
+        return t_latitude.Store(JD, VSOP87.Latitude(JD, g_B0EarthCoefficients, g_B1EarthCoefficients));
+    }
 
     /// <summary>Distance between the Earth and the Sun, AU.</summary>
     public static double RadiusVector(double JD)
@@ -47,9 +57,13 @@ public static partial class Earth
     }
 
     /// <summary>Heliocentric latitude, fixed ecliptic J2000.0, degrees.</summary>
-    public static double EclipticLatitudeJ2000(double JD) =>
-        VSOP87.Latitude(JD, g_B0EarthCoefficients, g_B1EarthCoefficientsJ2000, g_B2EarthCoefficientsJ2000,
-            g_B3EarthCoefficientsJ2000, g_B4EarthCoefficientsJ2000);
+    public static double EclipticLatitudeJ2000(double JD)
+    {
+        if (t_latitudeJ2000.TryGet(JD, out double latitude))
+            return latitude;
+        return t_latitudeJ2000.Store(JD, VSOP87.Latitude(JD, g_B0EarthCoefficients, g_B1EarthCoefficientsJ2000,
+            g_B2EarthCoefficientsJ2000, g_B3EarthCoefficientsJ2000, g_B4EarthCoefficientsJ2000));
+    }
 
     /// <summary>The Sun's mean anomaly (Meeus 47.3), degrees 0..360.</summary>
     public static double SunMeanAnomaly(double JD)

@@ -53,7 +53,8 @@ public class LastEvaluationTests
 
     private static double[] Separately(double jd) =>
     [
-        Earth.EclipticLongitude(jd), Earth.EclipticLongitudeJ2000(jd), Earth.RadiusVector(jd),
+        Earth.EclipticLongitude(jd), Earth.EclipticLatitude(jd), Earth.EclipticLongitudeJ2000(jd),
+        Earth.EclipticLatitudeJ2000(jd), Earth.RadiusVector(jd),
         Nutation.NutationInLongitude(jd), Nutation.NutationInObliquity(jd),
     ];
 
