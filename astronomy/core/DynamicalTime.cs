@@ -1,18 +1,11 @@
 namespace Qelvar;
 
-/// <summary>ΔT = TD − UT by the method of Meeus chapter 10.</summary>
+/// <summary>
+/// ΔT = TD − UT by the method of Meeus chapter 10; <c>DeltaTTable</c> holds ΔT in seconds at the start
+/// of every second year from 1620 to 1998 (entry i is the year 1620 + 2i).
+/// </summary>
 public static partial class DynamicalTime
 {
-    /// <summary>ΔT in seconds at the start of every second year from 1620 to 1998 (entry i is the year 1620 + 2i).</summary>
-    public static readonly double[] DeltaTTable;
-
-    static DynamicalTime()
-    {
-        DeltaTTable = new double[g_DeltaTRows.Length];
-        for (int i = 0; i < DeltaTTable.Length; i++)
-            DeltaTTable[i] = g_DeltaTRows[i].DeltaT;
-    }
-
     /// <summary>ΔT in seconds for the fractional year of the Julian day.</summary>
     public static double DeltaT(double JD)
     {
@@ -34,6 +27,4 @@ public static partial class DynamicalTime
             return 102 + 102 * t + 25.3 * t * t + 0.37 * (y - 2100);
         return 102 + 102 * t + 25.3 * t * t;
     }
-
-    private readonly record struct DeltaTRow(double DeltaT);
 }

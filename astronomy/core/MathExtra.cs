@@ -5,6 +5,16 @@ namespace Qelvar;
 /// <summary>Numeric helpers of the package.</summary>
 public static class MathExtra
 {
+    private const double Pow10Of14 = 1e14;
+    private const double Pow10Of15 = 1e15;
+
+    // Exact powers of ten as doubles: 10^0 … 10^22.
+    private static readonly double[] PowersOfTen =
+    [
+        1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11,
+        1e12, 1e13, 1e14, 1e15, 1e16, 1e17, 1e18, 1e19, 1e20, 1e21, 1e22,
+    ];
+
     /// <summary>
     /// Splits <paramref name="input"/> into floor(input), stored in <paramref name="integerPart"/>,
     /// and the fraction, which is returned. Both numbers are first rounded to 15 significant decimal
@@ -14,6 +24,16 @@ public static class MathExtra
     public static double Mod(double input, ref double integerPart)
     {
         double floor = Math.Floor(input);
+        double magnitude = Math.Abs(input);
+        if (magnitude >= 1e-8 && magnitude < Pow10Of14)
+        {
+            // floor has at most 15 digits, so it is its own decimal form; the difference of the two
+            // decimal forms is exact in 128 bits and converts back as a decimal of that scale does.
+            RoundTo15Digits(magnitude, out ulong digits, out int scale);
+            Int128 difference = (input < 0 ? -(Int128)digits : digits) - (Int128)floor * (Int128)PowersOfTen[scale];
+            integerPart = floor;
+            return DecimalToDouble((UInt128)difference, scale);
+        }
         decimal decimalInput = ToDecimal15(input);
         decimal decimalFloor = ToDecimal15(floor);
         integerPart = (double)decimalFloor;
@@ -36,4 +56,31 @@ public static class MathExtra
         value.TryFormat(text, out int written, "G15", CultureInfo.InvariantCulture);
         return decimal.Parse(text[..written], NumberStyles.Float, CultureInfo.InvariantCulture);
     }
+
+    // magnitude (1e-8 ≤ magnitude < 1e15) as digits · 10^-scale: rounded to 15 significant digits from
+    // the exact value, ties to even, without trailing zeros, as the general format prints it.
+    private static void RoundTo15Digits(double magnitude, out ulong digits, out int scale)
+    {
+        scale = 14 - (int)Math.Floor(Math.Log10(magnitude));
+        double product = magnitude * PowersOfTen[scale];
+        while (product < Pow10Of14 && scale < 22)
+            product = magnitude * PowersOfTen[++scale];
+        while (product >= Pow10Of15 && scale > 0)
+            product = magnitude * PowersOfTen[--scale];
+        double error = Math.FusedMultiplyAdd(magnitude, PowersOfTen[scale], -product);
+        double whole = Math.Floor(product);
+        double aboveHalf = (product - whole - 0.5) + error;
+        if (aboveHalf > 0 || (aboveHalf == 0 && whole % 2 != 0))
+            whole++;
+        digits = (ulong)whole;
+        while (scale > 0 && digits % 10 == 0)
+        {
+            digits /= 10;
+            scale--;
+        }
+    }
+
+    // The conversion of a non-negative decimal of 96-bit mantissa and the given scale to double.
+    private static double DecimalToDouble(UInt128 mantissa, int scale) =>
+        ((double)(ulong)mantissa + (double)(uint)(mantissa >> 64) * 1.8446744073709552e19) / PowersOfTen[scale];
 }

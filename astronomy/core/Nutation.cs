@@ -6,9 +6,17 @@ namespace Qelvar;
 /// </summary>
 public static partial class Nutation
 {
+    [ThreadStatic]
+    private static LastEvaluation t_longitude;
+
+    [ThreadStatic]
+    private static LastEvaluation t_obliquity;
+
     /// <summary>Δψ, nutation in longitude, arcseconds.</summary>
     public static double NutationInLongitude(double JD)
     {
+        if (t_longitude.TryGet(JD, out double cached))
+            return cached;
         double t = (JD - 2451545) / 36525;
         FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
         double sum = 0;
@@ -18,12 +26,14 @@ public static partial class Nutation
                 * CoordinateTransformation.DegreesToRadiansFactor;
             sum += Math.Sin(argument) * (term.sincoeff1 + t * term.sincoeff2) * 0.0001;
         }
-        return sum;
+        return t_longitude.Store(JD, sum);
     }
 
     /// <summary>Δε, nutation in obliquity, arcseconds.</summary>
     public static double NutationInObliquity(double JD)
     {
+        if (t_obliquity.TryGet(JD, out double cached))
+            return cached;
         double t = (JD - 2451545) / 36525;
         FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
         double sum = 0;
@@ -33,7 +43,31 @@ public static partial class Nutation
                 * CoordinateTransformation.DegreesToRadiansFactor;
             sum += Math.Cos(argument) * (term.coscoeff1 + t * term.coscoeff2) * 0.0001;
         }
-        return sum;
+        return t_obliquity.Store(JD, sum);
+    }
+
+    /// <summary>
+    /// Δψ and Δε together (arcseconds), in one pass over the table: the same values as
+    /// <see cref="NutationInLongitude"/> and <see cref="NutationInObliquity"/>.
+    /// </summary>
+    internal static void NutationInLongitudeAndObliquity(double JD, out double longitude, out double obliquity)
+    {
+        if (t_longitude.TryGet(JD, out longitude) && t_obliquity.TryGet(JD, out obliquity))
+            return;
+        double t = (JD - 2451545) / 36525;
+        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        double sumLongitude = 0;
+        double sumObliquity = 0;
+        foreach (ref readonly NutationCoefficient term in g_NutationCoefficients.AsSpan())
+        {
+            double argument = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
+                * CoordinateTransformation.DegreesToRadiansFactor;
+            (double sin, double cos) = Math.SinCos(argument);
+            sumLongitude += sin * (term.sincoeff1 + t * term.sincoeff2) * 0.0001;
+            sumObliquity += cos * (term.coscoeff1 + t * term.coscoeff2) * 0.0001;
+        }
+        longitude = t_longitude.Store(JD, sumLongitude);
+        obliquity = t_obliquity.Store(JD, sumObliquity);
     }
 
     /// <summary>ε0, the mean obliquity of the ecliptic (Laskar, Meeus 22.3), degrees.</summary>

@@ -23,8 +23,8 @@ public static class Sidereal
     /// <summary>Apparent sidereal time at Greenwich, hours 0..24: the mean time plus the equation of the equinoxes.</summary>
     public static double ApparentGreenwichSiderealTime(double JD)
     {
-        double epsilon = Nutation.MeanObliquityOfEcliptic(JD) + Nutation.NutationInObliquity(JD) / 3600;
-        double nutationInLongitude = Nutation.NutationInLongitude(JD);
+        Nutation.NutationInLongitudeAndObliquity(JD, out double nutationInLongitude, out double nutationInObliquity);
+        double epsilon = Nutation.MeanObliquityOfEcliptic(JD) + nutationInObliquity / 3600;
         double theta = MeanGreenwichSiderealTime(JD)
             + nutationInLongitude * Math.Cos(epsilon * CoordinateTransformation.DegreesToRadiansFactor) / 54000;
         return CoordinateTransformation.MapTo0To24Range(theta);

@@ -46,4 +46,30 @@ public class MathExtraTests
         Assert.Equal(fraction, MathExtra.Mod(input, ref integerPart));
         Assert.Equal(integer, integerPart);
     }
+
+    [Fact]
+    public void Mod_equals_the_difference_of_the_15_digit_decimal_forms()
+    {
+        var random = new Random(7);
+        for (int i = 0; i < 300_000; i++)
+        {
+            double input = (i % 4) switch
+            {
+                0 => random.NextDouble() * 5e6,
+                1 => (random.NextDouble() - 0.5) * Math.Pow(10, random.Next(-12, 28)),
+                2 => Math.Floor(random.NextDouble() * 3e6) + Math.Round(random.NextDouble() * 1e8) / 1e8 + (random.NextDouble() - 0.5) * 1e-9,
+                _ => Math.Round((random.NextDouble() - 0.5) * 1e15) + 0.5 * random.Next(0, 2),
+            };
+            double expectedInteger = (double)Decimal15(Math.Floor(input));
+            double expected = (double)(Decimal15(input) - Decimal15(Math.Floor(input)));
+
+            double integerPart = 0;
+            Assert.True(expected.Equals(MathExtra.Mod(input, ref integerPart)), $"{input:R}");
+            Assert.Equal(expectedInteger, integerPart);
+        }
+
+        static decimal Decimal15(double value) => decimal.Parse(
+            value.ToString("G15", System.Globalization.CultureInfo.InvariantCulture),
+            System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
