@@ -26,6 +26,9 @@ public abstract class Widget : Component
     /// <summary>Whether touches on this widget are taken by the UI and kept from the scene's gestures.</summary>
     public virtual bool ClaimsTouches { get; set; }
 
+    /// <summary>What the anchors measure against: by default the nearest widget above, else the UI root's screen.</summary>
+    public Transform? AnchorTarget { get; set; }
+
     public AnchorEdge? LeftAnchor { get; set; }
     public AnchorEdge? RightAnchor { get; set; }
     public AnchorEdge? BottomAnchor { get; set; }
@@ -89,7 +92,7 @@ public abstract class Widget : Component
     public void UpdateAnchors()
     {
         if (!HasAnchors) return;
-        var target = ParentWidget?.WorldRect ?? Root?.WorldRect ?? new Rect(0, 0, Scene.Screen.Width, Scene.Screen.Height);
+        var target = TargetRect();
         var s = Transform.LossyScale;
         var current = WorldRect;
         var (x, w) = Axis(LeftAnchor, RightAnchor, target.X, target.Width, current.X, current.Width, Pivot.X);
@@ -98,6 +101,18 @@ public abstract class Widget : Component
         if (s.Y != 0f) Height = h / s.Y;
         var p = Transform.Position;
         Transform.Position = new Vector3(x, y, p.Z);
+    }
+
+    private Rect TargetRect()
+    {
+        if (AnchorTarget is { } t)
+        {
+            if (t.GameObject.GetComponent<Widget>() is { } w) return w.WorldRect;
+            if (t.GameObject.GetComponent<UiRoot>() is { } r) return r.WorldRect;
+            var p = t.Position;
+            return new Rect(p.X, p.Y, 0f, 0f);
+        }
+        return ParentWidget?.WorldRect ?? Root?.WorldRect ?? new Rect(0, 0, Scene.Screen.Width, Scene.Screen.Height);
     }
 
     // Returns the pivot coordinate and the size along one axis.

@@ -124,6 +124,19 @@ public class UiRootTests
     }
 
     [Fact]
+    public void AnchorTargetReplacesTheParentAsReference()
+    {
+        var frame = ui.Add<Panel>("frame", 640, 360, 400, 200);
+        var log = ui.Host.Scene.CreateObject("log", frame.Transform);
+        var background = ui.Host.Scene.CreateObject("background", log.Transform).AddComponent<Panel>();
+        background.AnchorTarget = frame.Transform;
+        background.SetAnchors(0, -60, 0, 5);
+        background.BottomAnchor = new AnchorEdge(1f, -60f);
+        ui.Host.Step();
+        Assert.Equal(new Rect(440, 400, 400, 65), background.WorldRect);
+    }
+
+    [Fact]
     public void TouchSourceReplacesTheInputTouches()
     {
         var t = ui.Add<Toggle>("t", 100, 100);
