@@ -74,9 +74,17 @@ internal sealed class ZdumpReference : IDisposable
         return (date.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
     }
 
+    /// <summary>The tool on the search path, or in /usr/sbin where Debian keeps zic.</summary>
+    private static string Locate(string program)
+    {
+        string[] folders = [.. (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator), "/usr/sbin", "/sbin"];
+        return folders.Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists)
+            ?? throw new FileNotFoundException(program + " is missing (Debian package libc-bin)");
+    }
+
     private static List<string> Run(string program, string[] arguments, string? tzdir)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(Locate(program)) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string argument in arguments)
         {
             start.ArgumentList.Add(argument);
