@@ -38,6 +38,7 @@ public class ZoneTests
     [InlineData("2021-11-07 06:30", "2021-11-07 01:30")]
     [InlineData("2021-11-07 07:00", "2021-11-07 02:00")]
     [InlineData("2500-07-01 12:00", "2500-07-01 08:00")]
+    [InlineData("9999-07-01 12:00", "9999-07-01 08:00")]
     public void WallClockRulesSwitchAtTheirWallClockTime(string utc, string local)
     {
         DateTime converted = NewYork.ConvertToLocal(Utc(utc));
@@ -161,6 +162,7 @@ public class ZoneTests
         var error = Assert.Throws<ArgumentException>(() => zone.ConvertToLocal(Utc("1950-01-01 00:00")));
         Assert.StartsWith("No rule found for given date", error.Message);
         Assert.Throws<ArgumentException>(() => zone.GetOffsets(Utc("1950-01-01 00:00")));
+        Assert.Throws<ArgumentException>(() => new Zone().ConvertToLocal(Utc("1950-01-01 00:00")));
     }
 
     [Fact]

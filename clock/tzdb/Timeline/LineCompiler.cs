@@ -68,9 +68,7 @@ internal sealed class LineCompiler
         }
     }
 
-    /// <summary>UNTIL as a UTC instant, with the saving in force at its end.</summary>
-    public long UntilUtc() => UntilUtc(_line, _save);
-
+    /// <summary>UNTIL of <paramref name="line"/> as a UTC instant, with <paramref name="save"/> in force at its end.</summary>
     public static long UntilUtc(ZoneRule line, long save) => line.UntilFormat switch
     {
         DstSwitchFormat.utcTime => line.Until.Ticks,
@@ -78,13 +76,15 @@ internal sealed class LineCompiler
         _ => line.Until.Ticks - line.GmtOffset.Ticks - save,
     };
 
+    private long UntilUtc() => UntilUtc(_line, _save);
+
     private void CompileYear(int year)
     {
         _todo.Clear();
         foreach (Rule rule in _rules)
         {
             // With no offsets given, the cutover comes back as written, in the rule's own reference.
-            if (rule.TryGetCutoverDateTime(year, TimeSpan.Zero, TimeSpan.Zero, out DateTime written))
+            if (TryGetWritten(rule, year, out DateTime written))
             {
                 _todo.Add((rule, written.Ticks));
             }
@@ -142,6 +142,20 @@ internal sealed class LineCompiler
                 }
             }
             Emit(new ZonePeriod(nextUtc, _line, ruleSave, rule, cutover, Name(rule)));
+        }
+    }
+
+    /// <summary>A cutover that would fall past the last day of the calendar is left out.</summary>
+    private static bool TryGetWritten(Rule rule, int year, out DateTime written)
+    {
+        try
+        {
+            return rule.TryGetCutoverDateTime(year, TimeSpan.Zero, TimeSpan.Zero, out written);
+        }
+        catch (ArgumentOutOfRangeException) when (year == DateTime.MaxValue.Year)
+        {
+            written = DateTime.MinValue;
+            return false;
         }
     }
 

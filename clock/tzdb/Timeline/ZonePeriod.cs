@@ -13,7 +13,7 @@ internal sealed class ZonePeriod(long start, ZoneRule line, long save, Rule? rul
     public long Save { get; private set; } = save;
 
     /// <summary>Total offset from UTC in ticks.</summary>
-    public long Offset => Line.GmtOffset.Ticks + Save;
+    public long Offset { get; private set; } = line.GmtOffset.Ticks + save;
 
     /// <summary>The rule in force, or null when the line's own state holds.</summary>
     public Rule? Rule { get; private set; } = rule;
@@ -46,6 +46,7 @@ internal sealed class ZonePeriod(long start, ZoneRule line, long save, Rule? rul
             {
                 last.Line = period.Line;
                 last.Save = period.Save;
+                last.Offset = period.Offset;
                 last.Rule = period.Rule;
                 last.Cutover = period.Cutover;
                 last.Abbreviation = period.Abbreviation;

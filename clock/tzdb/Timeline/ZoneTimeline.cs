@@ -7,7 +7,7 @@ namespace Halvek.ZoneInfo.Timeline;
 internal sealed class ZoneTimeline
 {
     private const int FirstHorizonYear = 2110;
-    private const int LastYear = 9998;
+    private const int LastYear = 9999;
 
     private readonly List<ZonePeriod> _periods = [];
     private long[] _starts = [];
@@ -16,12 +16,16 @@ internal sealed class ZoneTimeline
     private int _horizonYear;
     private readonly LineCompiler? _open;
 
-    private int _lastIndex = -1;
+    private ZonePeriod? _last;
     private long _lastStart;
     private long _lastEnd;
 
     public ZoneTimeline(IReadOnlyList<ZoneRule> lines, Dictionary<string, List<Rule>>? rules)
     {
+        if (lines.Count == 0)
+        {
+            _end = long.MinValue;
+        }
         long? start = null;
         long save = 0;
         for (int i = 0; i < lines.Count; i++)
@@ -43,13 +47,13 @@ internal sealed class ZoneTimeline
             else
             {
                 var compiler = new LineCompiler(line, set, start, _periods);
-                _horizonYear = Math.Max(FirstHorizonYear, StartYear(start) + 2);
-                compiler.CompileThrough(open ? _horizonYear : line.Until.Year);
+                _horizonYear = Math.Min(Math.Max(FirstHorizonYear, StartYear(start) + 2), LastYear);
+                compiler.CompileThrough(open ? _horizonYear : Math.Min(line.Until.Year, LastYear));
                 save = compiler.Save;
                 if (open)
                 {
                     _open = compiler;
-                    _compiledUntil = YearStartTicks(_horizonYear);
+                    _compiledUntil = CompiledUntil(_horizonYear);
                 }
             }
 
@@ -69,9 +73,9 @@ internal sealed class ZoneTimeline
     /// <summary>The period in force at a UTC instant; null past the end of the zone's last line.</summary>
     public ZonePeriod? AtUtc(long utcTicks)
     {
-        if (utcTicks >= _lastStart && utcTicks < _lastEnd && _lastIndex >= 0)
+        if (utcTicks >= _lastStart && utcTicks < _lastEnd)
         {
-            return _periods[_lastIndex];
+            return _last;
         }
         if (utcTicks >= _end)
         {
@@ -82,7 +86,7 @@ internal sealed class ZoneTimeline
             Extend(utcTicks);
         }
         int index = IndexAt(utcTicks);
-        _lastIndex = index;
+        _last = _periods[index];
         _lastStart = _starts[index];
         _lastEnd = index + 1 < _starts.Length ? _starts[index + 1] : Math.Min(_end, _compiledUntil);
         return _periods[index];
@@ -140,9 +144,9 @@ internal sealed class ZoneTimeline
         int year = new DateTime(Math.Min(utcTicks, DateTime.MaxValue.Ticks)).Year;
         _horizonYear = Math.Min(Math.Max(_horizonYear + 50, year + 2), LastYear);
         _open!.CompileThrough(_horizonYear);
-        _compiledUntil = _horizonYear >= LastYear ? long.MaxValue : YearStartTicks(_horizonYear);
+        _compiledUntil = CompiledUntil(_horizonYear);
         _starts = _periods.ConvertAll(p => p.Start).ToArray();
-        _lastIndex = -1;
+        _lastEnd = _lastStart;
     }
 
     private int IndexAt(long utcTicks)
@@ -161,5 +165,7 @@ internal sealed class ZoneTimeline
     private static int StartYear(long? startUtc) =>
         startUtc.HasValue ? new DateTime(Math.Clamp(startUtc.Value, 0, DateTime.MaxValue.Ticks)).Year : 1;
 
-    private static long YearStartTicks(int year) => new DateTime(year, 1, 1).Ticks;
+    /// <summary>Cutovers of the year after the horizon can fall late in the horizon year, so that year is left open.</summary>
+    private static long CompiledUntil(int horizonYear) =>
+        horizonYear >= LastYear ? long.MaxValue : new DateTime(horizonYear, 1, 1).Ticks;
 }
