@@ -59,6 +59,17 @@ public class ZoneParseTests
         Assert.ThrowsAny<Exception>(() => Zone.Parse(line, null, _database));
 
     [Fact]
+    public void ALineOfTwoPiecesIsLoggedBeforeItIsRejected()
+    {
+        var log = new List<string>();
+        var database = new ZoneDatabase(log.Add);
+        Zone before = Zone.Parse("Zone A 1:00 - CET", null, database);
+
+        Assert.Throws<FormatException>(() => Zone.Parse("Zone B", before, database));
+        Assert.Equal(["Parse error with line Zone B in Halvek.ZoneInfo.Zone"], log);
+    }
+
+    [Fact]
     public void ASuffixOnTheStandardOffsetIsLoggedAndKept()
     {
         var log = new List<string>();
