@@ -11,7 +11,7 @@ internal sealed class ReferenceTimeline(ReferenceState initial, List<ReferenceSt
         var transitions = new List<ReferenceState>();
         for (int i = 1; i < samples.Count; i++)
         {
-            if (samples[i].Offset != samples[i - 1].Offset || samples[i].Abbreviation != samples[i - 1].Abbreviation)
+            if (samples[i] with { Utc = 0 } != samples[i - 1] with { Utc = 0 })
             {
                 transitions.Add(samples[i]);
             }

@@ -39,7 +39,7 @@ internal sealed class ZdumpReference : IDisposable
                 }
                 long utc = UnixSeconds(f[2], f[3], f[4], f[5]);
                 long offset = long.Parse(f[15]["gmtoff=".Length..], CultureInfo.InvariantCulture);
-                transitions[f[0]].Add(new ReferenceState(utc, offset, f[13]));
+                transitions[f[0]].Add(new ReferenceState(utc, offset, f[13], f[14] != "isdst=0"));
             }
             foreach (string name in names)
             {
@@ -64,7 +64,7 @@ internal sealed class ZdumpReference : IDisposable
         long offset = sign * (int.Parse(digits[..2], CultureInfo.InvariantCulture) * 3600
             + int.Parse(digits[2..4], CultureInfo.InvariantCulture) * 60 + int.Parse(digits[4..6], CultureInfo.InvariantCulture));
         string abbreviation = f.Length > 3 && f[3].Length > 0 ? f[3] : offsetText;
-        return new ReferenceState(long.MinValue, offset, abbreviation);
+        return new ReferenceState(long.MinValue, offset, abbreviation, f.Length > 4 && f[4] == "1");
     }
 
     private static long UnixSeconds(string month, string day, string time, string year)

@@ -2,7 +2,12 @@ using Xunit.Abstractions;
 
 namespace Halvek.ZoneInfo.Tests;
 
-/// <summary>Every shipped zone against zic and zdump, the reference compiler and its dump.</summary>
+/// <summary>
+/// Every shipped zone against zic and zdump, the reference compiler and its dump: at each instant
+/// zdump lists (one second before and at every transition, 1900–2100) and at noon UTC of every 1st
+/// and 15th from 1970 to 2037, the local time, abbreviation and daylight-saving flag must agree, and
+/// ConvertToUtc must invert the local time wherever that time is neither skipped nor repeated.
+/// </summary>
 public class ZoneDifferentialTests(ITestOutputHelper output)
 {
     [Fact]
@@ -51,6 +56,11 @@ public class ZoneDifferentialTests(ITestOutputHelper output)
         if (abbreviation != expected.Abbreviation)
         {
             mismatches.Add($"{name} {instant:u}: abbreviation {abbreviation}, zdump {expected.Abbreviation}");
+        }
+        bool dst = zone.GetOffsets(instant).DstOffset != TimeSpan.Zero;
+        if (dst != expected.IsDst)
+        {
+            mismatches.Add($"{name} {instant:u}: daylight saving {dst}, zdump {expected.IsDst}");
         }
         if (timeline.ShowsUniqueLocalTime(utc))
         {
