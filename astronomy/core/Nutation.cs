@@ -18,14 +18,13 @@ public static partial class Nutation
         if (t_longitude.TryGet(JD, out double cached))
             return cached;
         double t = (JD - 2451545) / 36525;
-        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
+        Span<double> sines = stackalloc double[terms.Length];
+        Arguments(t, sines);
+        VectorTrig.Sin(sines);
         double sum = 0;
-        foreach (ref readonly NutationCoefficient term in g_NutationCoefficients.AsSpan())
-        {
-            double argument = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
-                * CoordinateTransformation.DegreesToRadiansFactor;
-            sum += Math.Sin(argument) * (term.sincoeff1 + t * term.sincoeff2) * 0.0001;
-        }
+        for (int i = 0; i < terms.Length; i++)
+            sum += sines[i] * (terms[i].sincoeff1 + t * terms[i].sincoeff2) * 0.0001;
         return t_longitude.Store(JD, sum);
     }
 
@@ -35,14 +34,13 @@ public static partial class Nutation
         if (t_obliquity.TryGet(JD, out double cached))
             return cached;
         double t = (JD - 2451545) / 36525;
-        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
+        Span<double> cosines = stackalloc double[terms.Length];
+        Arguments(t, cosines);
+        VectorTrig.Cos(cosines);
         double sum = 0;
-        foreach (ref readonly NutationCoefficient term in g_NutationCoefficients.AsSpan())
-        {
-            double argument = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
-                * CoordinateTransformation.DegreesToRadiansFactor;
-            sum += Math.Cos(argument) * (term.coscoeff1 + t * term.coscoeff2) * 0.0001;
-        }
+        for (int i = 0; i < terms.Length; i++)
+            sum += cosines[i] * (terms[i].coscoeff1 + t * terms[i].coscoeff2) * 0.0001;
         return t_obliquity.Store(JD, sum);
     }
 
@@ -55,16 +53,17 @@ public static partial class Nutation
         if (t_longitude.TryGet(JD, out longitude) && t_obliquity.TryGet(JD, out obliquity))
             return;
         double t = (JD - 2451545) / 36525;
-        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
+        Span<double> sines = stackalloc double[terms.Length];
+        Span<double> cosines = stackalloc double[terms.Length];
+        Arguments(t, sines);
+        VectorTrig.SinCos(sines, cosines);
         double sumLongitude = 0;
         double sumObliquity = 0;
-        foreach (ref readonly NutationCoefficient term in g_NutationCoefficients.AsSpan())
+        for (int i = 0; i < terms.Length; i++)
         {
-            double argument = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
-                * CoordinateTransformation.DegreesToRadiansFactor;
-            (double sin, double cos) = Math.SinCos(argument);
-            sumLongitude += sin * (term.sincoeff1 + t * term.sincoeff2) * 0.0001;
-            sumObliquity += cos * (term.coscoeff1 + t * term.coscoeff2) * 0.0001;
+            sumLongitude += sines[i] * (terms[i].sincoeff1 + t * terms[i].sincoeff2) * 0.0001;
+            sumObliquity += cosines[i] * (terms[i].coscoeff1 + t * terms[i].coscoeff2) * 0.0001;
         }
         longitude = t_longitude.Store(JD, sumLongitude);
         obliquity = t_obliquity.Store(JD, sumObliquity);
@@ -116,6 +115,19 @@ public static partial class Nutation
         double epsilon = Obliquity * CoordinateTransformation.DegreesToRadiansFactor;
         double alpha = Alpha * CoordinateTransformation.HoursToRadiansFactor;
         return Math.Sin(epsilon) * Math.Cos(alpha) * NutationInLongitude + Math.Sin(alpha) * NutationInObliquity;
+    }
+
+    // The argument of every term in radians, in table order.
+    private static void Arguments(double t, Span<double> arguments)
+    {
+        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
+        for (int i = 0; i < terms.Length; i++)
+        {
+            ref readonly NutationCoefficient term = ref terms[i];
+            arguments[i] = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
+                * CoordinateTransformation.DegreesToRadiansFactor;
+        }
     }
 
     // D, M, M′, F and Ω in degrees, each brought into 0..360.
