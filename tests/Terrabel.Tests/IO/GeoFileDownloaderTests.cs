@@ -68,6 +68,23 @@ public sealed class GeoFileDownloaderTests : IDisposable
         Assert.Equal(1, server.Requests);
     }
 
+    [Theory]
+    [InlineData(23, false)]
+    [InlineData(25, true)]
+    public async Task FileIsFetchedAgainOnceADayHasPassedSinceItWasCreated(int hoursAgo, bool fetched)
+    {
+        using var server = new LoopbackServer(1, c => Serve(c, Body));
+        var downloader = new GeoFileDownloader(server.BaseUri);
+        var path = _folder.File("admin1CodesASCII.txt");
+        File.WriteAllText(path, "old");
+        File.SetCreationTimeUtc(path, DateTime.UtcNow.AddHours(-hoursAgo));
+
+        await downloader.DownloadFileWhenExpiredAsync(new Uri("admin1CodesASCII.txt", UriKind.Relative), _folder.Path);
+
+        Assert.Equal(fetched ? 1 : 0, server.Requests);
+        Assert.Equal(fetched ? Body : "old"u8.ToArray(), File.ReadAllBytes(path));
+    }
+
     [Fact]
     public async Task FailedDownloadLeavesTheOldFileAndNoPartialFile()
     {

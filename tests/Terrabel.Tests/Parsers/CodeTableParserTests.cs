@@ -1,3 +1,4 @@
+using System.Text;
 using Terrabel.Entities;
 using Terrabel.Parsers;
 using static Terrabel.Tests.Lines;
@@ -6,6 +7,22 @@ namespace Terrabel.Tests.Parsers;
 
 public class CodeTableParserTests
 {
+    private static readonly Dictionary<string, Func<(bool HasComments, int SkipLines, int Fields, Encoding Encoding)>> Rules = new()
+    {
+        [nameof(Admin1CodeParser)] = () => Of(new Admin1CodeParser()),
+        [nameof(Admin2CodeParser)] = () => Of(new Admin2CodeParser()),
+        [nameof(ContinentParser)] = () => Of(new ContinentParser()),
+        [nameof(FeatureClassParser)] = () => Of(new FeatureClassParser()),
+        [nameof(FeatureCodeParser)] = () => Of(new FeatureCodeParser()),
+        [nameof(HierarchyParser)] = () => Of(new HierarchyParser()),
+        [nameof(ISOLanguageCodeParser)] = () => Of(new ISOLanguageCodeParser()),
+        [nameof(UserTagParser)] = () => Of(new UserTagParser()),
+        [nameof(GeoNameParser)] = () => Of(new GeoNameParser()),
+        [nameof(AlternateNameParser)] = () => Of(new AlternateNameParser()),
+        [nameof(PostalcodeParser)] = () => Of(new PostalcodeParser()),
+        [nameof(TimeZoneParser)] = () => Of(new TimeZoneParser()),
+    };
+
     public static TheoryData<string, bool, int, int> Contracts => new()
     {
         { nameof(Admin1CodeParser), false, 0, 4 },
@@ -22,17 +39,14 @@ public class CodeTableParserTests
         { nameof(TimeZoneParser), false, 1, 5 },
     };
 
+    private static (bool, int, int, Encoding) Of<T>(IParser<T> parser) =>
+        (parser.HasComments, parser.SkipLines, parser.ExpectedNumberOfFields, parser.Encoding);
+
     [Theory]
     [MemberData(nameof(Contracts))]
     public void ParserStatesItsLineRules(string parserName, bool hasComments, int skipLines, int fields)
     {
-        var type = typeof(IParser<>).Assembly.GetType("Terrabel.Parsers." + parserName)!;
-        dynamic parser = Activator.CreateInstance(type)!;
-
-        Assert.Equal(hasComments, (bool)parser.HasComments);
-        Assert.Equal(skipLines, (int)parser.SkipLines);
-        Assert.Equal(fields, (int)parser.ExpectedNumberOfFields);
-        Assert.Same(BaseParser<Continent>.DEFAULTENCODING, (System.Text.Encoding)parser.Encoding);
+        Assert.Equal((hasComments, skipLines, fields, Encoding.UTF8), Rules[parserName]());
     }
 
     [Fact]
