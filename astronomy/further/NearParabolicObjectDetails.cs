@@ -8,9 +8,9 @@ namespace Qelvar;
 public class NearParabolicObjectDetails
 {
     /// <summary>AU, mean equator and equinox of the elements.</summary>
-    public Coordinate3D HeliocentricRectangularEquatorial = new();
+    public Coordinate3D HeliocentricRectangularEquatorial;
     /// <summary>AU, mean ecliptic and equinox of the elements.</summary>
-    public Coordinate3D HeliocentricRectangularEcliptical = new();
+    public Coordinate3D HeliocentricRectangularEcliptical;
     public double HeliocentricEclipticLongitude;
     public double HeliocentricEclipticLatitude;
     public double TrueGeocentricRA;
@@ -26,6 +26,8 @@ public class NearParabolicObjectDetails
 
     public NearParabolicObjectDetails()
     {
+        HeliocentricRectangularEquatorial = new Coordinate3D();
+        HeliocentricRectangularEcliptical = new Coordinate3D();
     }
 
     /// <summary>Stores the values in field order; the two vectors are kept, not copied.</summary>

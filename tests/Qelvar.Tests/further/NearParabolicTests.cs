@@ -101,6 +101,16 @@ public class NearParabolicTests
     }
 
     [Fact]
+    public void NewDetailsHoldZeroVectorsOfTheirOwn()
+    {
+        var first = new NearParabolicObjectDetails();
+        var second = new NearParabolicObjectDetails();
+        Assert.NotSame(first.HeliocentricRectangularEquatorial, second.HeliocentricRectangularEquatorial);
+        Assert.NotSame(first.HeliocentricRectangularEquatorial, first.HeliocentricRectangularEcliptical);
+        Assert.Equal((0.0, 0.0, 0.0), (first.HeliocentricRectangularEcliptical.X, first.HeliocentricRectangularEcliptical.Y, first.HeliocentricRectangularEcliptical.Z));
+    }
+
+    [Fact]
     public void ElementsConstructorStoresInOrder()
     {
         var e = new NearParabolicObjectElements(1, 2, 3, 4, 5, 6, 7);
