@@ -12,6 +12,34 @@ public static class JewishCalendar
     /// </summary>
     public static CalendarDate DateOfPesach(long Year, bool bGregorianCalendar)
     {
+        Pesach(Year, bGregorianCalendar, out long Month, out long Day);
+        return new CalendarDate(Year + 3760, Month, Day);
+    }
+
+    /// <summary>Whether the Jewish year has 13 months.</summary>
+    public static bool IsLeap(long Year)
+    {
+        long remainder = Year % 19;
+        return remainder == 0 || remainder == 3 || remainder == 6 || remainder == 8 || remainder == 11 || remainder == 14 || remainder == 17;
+    }
+
+    /// <summary>The number of days of the Jewish year, from one Pesach to the next.</summary>
+    public static long DaysInYear(long Year)
+    {
+        long first = Year - 3761;
+        // Pesach falls in March or April, so the year alone decides the calendar. Both dates are computed and
+        // read in that one calendar: the Gregorian rule read as Julian dates would miss a leap day at the
+        // turn of a century.
+        bool bGregorian = Date.AfterPapalReform(first, 3, 1);
+        Pesach(first, bGregorian, out long Month1, out long Day1);
+        Pesach(first + 1, bGregorian, out long Month2, out long Day2);
+        double JD1 = Date.DateToJD(first, Month1, Day1, bGregorian);
+        double JD2 = Date.DateToJD(first + 1, Month2, Day2, bGregorian);
+        return (long)(JD2 - JD1);
+    }
+
+    private static void Pesach(long Year, bool bGregorianCalendar, out long Month, out long Day)
+    {
         long C = Date.INT(Year / 100.0);
         long S = bGregorianCalendar ? Date.INT((3 * C - 5) / 4.0) : 0;
         long a = (12 * Year + 12) % 19;
@@ -31,28 +59,15 @@ public static class JewishCalendar
         else
             D = q + 22;
 
-        return D <= 31 ? new CalendarDate(Year + 3760, 3, D) : new CalendarDate(Year + 3760, 4, D - 31);
-    }
-
-    /// <summary>Whether the Jewish year has 13 months.</summary>
-    public static bool IsLeap(long Year)
-    {
-        long remainder = Year % 19;
-        return remainder == 0 || remainder == 3 || remainder == 6 || remainder == 8 || remainder == 11 || remainder == 14 || remainder == 17;
-    }
-
-    /// <summary>The number of days of the Jewish year, from one Pesach to the next.</summary>
-    public static long DaysInYear(long Year)
-    {
-        long first = Year - 3761;
-        // Pesach falls in March or April, so the year alone decides the calendar. Both dates are computed and
-        // read in that one calendar: the Gregorian rule read as Julian dates would miss a leap day at the
-        // turn of a century.
-        bool bGregorian = Date.AfterPapalReform(first, 3, 1);
-        CalendarDate pesach1 = DateOfPesach(first, bGregorian);
-        CalendarDate pesach2 = DateOfPesach(first + 1, bGregorian);
-        double JD1 = new Date(first, pesach1.Month, pesach1.Day, bGregorian).Julian();
-        double JD2 = new Date(first + 1, pesach2.Month, pesach2.Day, bGregorian).Julian();
-        return (long)(JD2 - JD1);
+        if (D <= 31)
+        {
+            Month = 3;
+            Day = D;
+        }
+        else
+        {
+            Month = 4;
+            Day = D - 31;
+        }
     }
 }

@@ -68,4 +68,18 @@ public class ParabolicTests
         Assert.Equal(0, d.HeliocentricRectangularEcliptical.Y, 1e-15);
         Assert.Equal(0, d.HeliocentricRectangularEcliptical.Z, 1e-15);
     }
+
+    [Fact]
+    public void PositionsAtAnInstantThatIsNoNumberEndInNaN()
+    {
+        var parabola = new ParabolicObjectElements { q = 0.5, i = 40, w = 60, omega = 250, JDEquinox = 2451545.0, T = 2455000.0 };
+        var near = new NearParabolicObjectElements(0.5, 40, 60, 250, 2451545.0, 2455000.0, 0.99);
+        var ellipse = new EllipticalObjectElements { a = 2, e = 0.5, i = 40, w = 60, omega = 250, JDEquinox = 2451545.0, T = 2455000.0 };
+        foreach (double JD in new[] { double.NaN, double.PositiveInfinity })
+        {
+            Assert.True(double.IsNaN(Parabolic.Calculate(JD, parabola).AstrometricGeocenticRA));
+            Assert.True(double.IsNaN(NearParabolic.Calculate(JD, near).AstrometricGeocenticRA));
+            Assert.True(double.IsNaN(Elliptical.Calculate(JD, ellipse).AstrometricGeocenticRA));
+        }
+    }
 }
