@@ -41,19 +41,21 @@ public class MoslemCalendarTests
     {
         double first = new Date(623, 1, 1, false).Julian();
         double last = new Date(2100, 12, 31, false).Julian();
-        var julian = new Date(first, false);
-        CalendarDate previous = MoslemCalendar.JulianToMoslem(julian.Year(), julian.Month(), julian.Day());
-        for (double jd = first + 1; jd <= last; jd++)
+        var julian = new Date();
+        long year = 0, month = 0, day = 0, hour = 0, minute = 0;
+        double second = 0;
+        CalendarDate? previous = null;
+        for (double jd = first; jd <= last; jd++)
         {
             julian.Set(jd, false);
-            CalendarDate moslem = MoslemCalendar.JulianToMoslem(julian.Year(), julian.Month(), julian.Day());
-            (long Year, long Month, long Day) expected = NextDay(previous);
-            if ((moslem.Year, moslem.Month, moslem.Day) != expected)
-                Assert.Fail($"{julian.Year()}-{julian.Month()}-{julian.Day()}: {moslem.Year}-{moslem.Month}-{moslem.Day}, expected {expected}");
+            julian.Get(ref year, ref month, ref day, ref hour, ref minute, ref second);
+            CalendarDate moslem = MoslemCalendar.JulianToMoslem(year, month, day);
+            if (previous != null && (moslem.Year, moslem.Month, moslem.Day) != NextDay(previous))
+                Assert.Fail($"{year}-{month}-{day}: {moslem.Year}-{moslem.Month}-{moslem.Day}, expected {NextDay(previous)}");
 
             CalendarDate back = MoslemCalendar.MoslemToJulian(moslem.Year, moslem.Month, moslem.Day);
-            if ((back.Year, back.Month, back.Day) != (julian.Year(), julian.Month(), julian.Day()))
-                Assert.Fail($"{moslem.Year}-{moslem.Month}-{moslem.Day} back to {back.Year}-{back.Month}-{back.Day}, expected {julian.Year()}-{julian.Month()}-{julian.Day()}");
+            if ((back.Year, back.Month, back.Day) != (year, month, day))
+                Assert.Fail($"{moslem.Year}-{moslem.Month}-{moslem.Day} back to {back.Year}-{back.Month}-{back.Day}, expected {year}-{month}-{day}");
             previous = moslem;
         }
     }
