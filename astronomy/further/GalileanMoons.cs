@@ -17,6 +17,9 @@ public static partial class GalileanMoons
     private const int omega1 = 12, omega2 = 13, omega3 = 14, omega4 = 15, psiIndex = 16, G = 17, Gdash = 18, Pi = 19, PhiLambda = 20;
     private const int Angles = 21;
 
+    // Values per satellite in the evaluation buffers.
+    private const int Mean = 0, True = 1, Tropical = 2, Latitude = 3, Radius = 4, TrueX = 5, ApparentX = 8, Stride = 11;
+
     /// <summary>The satellites seen from the Earth at JD, with all four phenomena set.</summary>
     public static GalileanMoonsDetails Calculate(double JD)
     {
@@ -26,22 +29,19 @@ public static partial class GalileanMoons
         LightTimeLoop(JD, sunlong, sunlat, R, out _, out _, out _, out _, out double tauEarth);
 
         GalileanMoonsDetails details = CalculateHelper(JD, sunlong, sunlat, R);
-        FillInPhenomenaDetails(ref details.Satellite1);
-        FillInPhenomenaDetails(ref details.Satellite2);
-        FillInPhenomenaDetails(ref details.Satellite3);
-        FillInPhenomenaDetails(ref details.Satellite4);
 
+        // The satellites seen from the Sun at the same physical instant give the eclipses and shadow transits.
         double tauSun = LightTime.DaysPerAU * Jupiter.RadiusVector(JD - tauEarth);
-        GalileanMoonsDetails fromSun = CalculateHelper(JD - tauEarth + tauSun, sunlong, sunlat, 0);
-        FillInPhenomenaDetails(ref fromSun.Satellite1);
-        FillInPhenomenaDetails(ref fromSun.Satellite2);
-        FillInPhenomenaDetails(ref fromSun.Satellite3);
-        FillInPhenomenaDetails(ref fromSun.Satellite4);
+        Span<double> fromSun = stackalloc double[4 * Stride];
+        Evaluate(JD - tauEarth + tauSun, sunlong, sunlat, 0, fromSun);
 
-        CopyShadows(details.Satellite1, fromSun.Satellite1);
-        CopyShadows(details.Satellite2, fromSun.Satellite2);
-        CopyShadows(details.Satellite3, fromSun.Satellite3);
-        CopyShadows(details.Satellite4, fromSun.Satellite4);
+        for (int n = 0; n < 4; n++)
+        {
+            GalileanMoonDetail satellite = Satellite(details, n);
+            FillInPhenomenaDetails(ref satellite);
+            ReadOnlySpan<double> seenFromSun = fromSun.Slice(n * Stride + ApparentX, 3);
+            OnDisc(seenFromSun[0], seenFromSun[1], seenFromSun[2], out satellite.bInShadowTransit, out satellite.bInEclipse);
+        }
         return details;
     }
 
@@ -50,6 +50,31 @@ public static partial class GalileanMoons
     /// longitude sunlongrad and latitude betarad (radians); R = 0 puts the observer at the Sun. No phenomena are set.
     /// </summary>
     internal static GalileanMoonsDetails CalculateHelper(double JD, double sunlongrad, double betarad, double R)
+    {
+        Span<double> values = stackalloc double[4 * Stride];
+        Evaluate(JD, sunlongrad, betarad, R, values);
+        var details = new GalileanMoonsDetails();
+        for (int n = 0; n < 4; n++)
+        {
+            GalileanMoonDetail satellite = Satellite(details, n);
+            ReadOnlySpan<double> slot = values.Slice(n * Stride, Stride);
+            satellite.MeanLongitude = slot[Mean];
+            satellite.TrueLongitude = slot[True];
+            satellite.TropicalLongitude = slot[Tropical];
+            satellite.EquatorialLatitude = slot[Latitude];
+            satellite.r = slot[Radius];
+            satellite.TrueRectangularCoordinates.X = slot[TrueX];
+            satellite.TrueRectangularCoordinates.Y = slot[TrueX + 1];
+            satellite.TrueRectangularCoordinates.Z = slot[TrueX + 2];
+            satellite.ApparentRectangularCoordinates.X = slot[ApparentX];
+            satellite.ApparentRectangularCoordinates.Y = slot[ApparentX + 1];
+            satellite.ApparentRectangularCoordinates.Z = slot[ApparentX + 2];
+        }
+        return details;
+    }
+
+    // Each satellite's values in the order of the slot constants, into values.
+    private static void Evaluate(double JD, double sunlongrad, double betarad, double R, Span<double> values)
     {
         LightTimeLoop(JD, sunlongrad, betarad, R, out double x, out double y, out double z, out double Delta, out double tau);
         double lambda0 = Math.Atan2(y, x);
@@ -79,13 +104,10 @@ public static partial class GalileanMoons
         Span<double> sigma = stackalloc double[4];
         Sum(g_LongitudeTerms, angle, sigma, sigma, cosine: false);
 
-        var details = new GalileanMoonsDetails();
         for (int n = 0; n < 4; n++)
         {
-            GalileanMoonDetail satellite = Satellite(details, n);
-            satellite.MeanLongitude = angle[l1 + n];
-            satellite.TrueLongitude = MapTo0To360Range(angle[l1 + n] + sigma[n]);
-            angle[L1 + n] = satellite.TrueLongitude;
+            values[n * Stride + Mean] = angle[l1 + n];
+            values[n * Stride + True] = angle[L1 + n] = MapTo0To360Range(angle[l1 + n] + sigma[n]);
         }
 
         Span<double> tanB = stackalloc double[4];
@@ -109,33 +131,32 @@ public static partial class GalileanMoons
 
         for (int n = 0; n < 4; n++)
         {
-            GalileanMoonDetail satellite = Satellite(details, n);
+            Span<double> slot = values.Slice(n * Stride, Stride);
             double B = Math.Atan(tanB[n]);
-            satellite.EquatorialLatitude = B * RadiansToDegreesFactor;
+            slot[Latitude] = B * RadiansToDegreesFactor;
             double r = a[n] * (1 + radius[n]);
-            satellite.r = r;
-            satellite.TropicalLongitude = MapTo0To360Range(satellite.TrueLongitude + P);
+            slot[Radius] = r;
+            slot[Tropical] = MapTo0To360Range(slot[True] + P);
 
-            double L = (satellite.TrueLongitude + P) * DegreesToRadiansFactor;
+            double L = (slot[True] + P) * DegreesToRadiansFactor;
             double X = r * Math.Cos(L - psi) * Math.Cos(B);
             double Y = r * Math.Sin(L - psi) * Math.Cos(B);
             double Z = r * Math.Sin(B);
             Rotations(X, Y, Z, I, psi, i, omega, lambda0, beta0, out A6, out double B6, out C6);
-
-            Coordinate3D position = satellite.TrueRectangularCoordinates;
-            position.X = A6 * cosD - C6 * sinD;
-            position.Y = A6 * sinD + C6 * cosD;
-            position.Z = B6;
+            X = A6 * cosD - C6 * sinD;
+            Y = A6 * sinD + C6 * cosD;
+            Z = B6;
+            slot[TrueX] = X;
+            slot[TrueX + 1] = Y;
+            slot[TrueX + 2] = Z;
 
             // |X| ≤ r up to rounding; the clamp keeps a satellite at greatest elongation from giving NaN.
-            double Xdash = position.X + Math.Abs(position.Z) / k[n] * Math.Sqrt(Math.Max(0, 1 - (position.X / r) * (position.X / r)));
-            double K = Delta / (Delta + position.Z / RadiiPerAU);
-            Coordinate3D apparent = satellite.ApparentRectangularCoordinates;
-            apparent.X = Xdash * K;
-            apparent.Y = position.Y * K;
-            apparent.Z = position.Z;
+            double Xdash = X + Math.Abs(Z) / k[n] * Math.Sqrt(Math.Max(0, 1 - (X / r) * (X / r)));
+            double K = Delta / (Delta + Z / RadiiPerAU);
+            slot[ApparentX] = Xdash * K;
+            slot[ApparentX + 1] = Y * K;
+            slot[ApparentX + 2] = Z;
         }
-        return details;
     }
 
     /// <summary>The chain of six rotations of the satellites' coordinates into the plane of the sky; angles in radians.</summary>
@@ -167,10 +188,16 @@ public static partial class GalileanMoons
     internal static void FillInPhenomenaDetails(ref GalileanMoonDetail detail)
     {
         Coordinate3D apparent = detail.ApparentRectangularCoordinates;
-        double Y1 = PolarFlattening * apparent.Y;
-        bool onDisc = apparent.X * apparent.X + Y1 * Y1 < 1;
-        detail.bInTransit = onDisc && apparent.Z < 0;
-        detail.bInOccultation = onDisc && apparent.Z >= 0;
+        OnDisc(apparent.X, apparent.Y, apparent.Z, out detail.bInTransit, out detail.bInOccultation);
+    }
+
+    // In front of or behind Jupiter's flattened disc; on the limb counts as off the disc.
+    private static void OnDisc(double X, double Y, double Z, out bool transit, out bool occultation)
+    {
+        double Y1 = PolarFlattening * Y;
+        bool onDisc = X * X + Y1 * Y1 < 1;
+        transit = onDisc && Z < 0;
+        occultation = onDisc && Z >= 0;
     }
 
     // Jupiter seen from the observer, at JD less the light time: x, y, z and Delta of the last evaluation, tau the last light time.
@@ -224,12 +251,6 @@ public static partial class GalileanMoons
         2 => details.Satellite3,
         _ => details.Satellite4,
     };
-
-    private static void CopyShadows(GalileanMoonDetail seenFromEarth, GalileanMoonDetail seenFromSun)
-    {
-        seenFromEarth.bInEclipse = seenFromSun.bInOccultation;
-        seenFromEarth.bInShadowTransit = seenFromSun.bInTransit;
-    }
 
     private static double Sin(double degrees) => Math.Sin(degrees * DegreesToRadiansFactor);
 }

@@ -126,29 +126,17 @@ public static partial class PhysicalMoon
 
     public static SelenographicMoonDetails CalculateSelenographicPositionOfSun(double JD)
     {
-        double R = Earth.RadiusVector(JD);
-        double Delta = Moon.RadiusVector(JD);
-        double lambda0 = Sun.ApparentEclipticLongitude(JD);
-        double lambda = Moon.EclipticLongitude(JD);
-        double beta = Moon.EclipticLatitude(JD);
-        double q = Delta / (R * KilometresPerAU);
-
-        double lambdaH = MapTo0To360Range(lambda0 + 180 + q * 57.296 * Math.Cos(beta * DegreesToRadiansFactor) * Math.Sin((lambda0 - lambda) * DegreesToRadiansFactor));
-        double betaH = q * beta;
-
-        CalculateOpticalLibration(JD, lambdaH, betaH, out double ldash, out double bdash, out double ldash2, out double bdash2,
-            out _, out _, out _, out _, out _, out _);
-        double l0 = ldash + ldash2;
-        return new SelenographicMoonDetails(l0, bdash + bdash2, MapTo0To360Range(450 - l0));
+        SelenographicPositionOfSun(JD, out double l0, out double b0, out double c0);
+        return new SelenographicMoonDetails(l0, b0, c0);
     }
 
     /// <summary>The Sun's altitude in degrees at the lunar point of selenographic Longitude and Latitude.</summary>
     public static double AltitudeOfSun(double JD, double Longitude, double Latitude)
     {
-        SelenographicMoonDetails sun = CalculateSelenographicPositionOfSun(JD);
-        double b0 = sun.b0 * DegreesToRadiansFactor;
+        SelenographicPositionOfSun(JD, out _, out double b0Degrees, out double c0);
+        double b0 = b0Degrees * DegreesToRadiansFactor;
         double latitude = Latitude * DegreesToRadiansFactor;
-        return Math.Asin(Math.Sin(b0) * Math.Sin(latitude) + Math.Cos(b0) * Math.Cos(latitude) * Math.Sin((sun.c0 + Longitude) * DegreesToRadiansFactor)) * RadiansToDegreesFactor;
+        return Math.Asin(Math.Sin(b0) * Math.Sin(latitude) + Math.Cos(b0) * Math.Cos(latitude) * Math.Sin((c0 + Longitude) * DegreesToRadiansFactor)) * RadiansToDegreesFactor;
     }
 
     public static double TimeOfSunrise(double JD, double Longitude, double Latitude) => SunriseSunsetHelper(JD, Longitude, Latitude, true);
@@ -171,5 +159,24 @@ public static partial class PhysicalMoon
                 return JD;
         }
         return double.NaN;
+    }
+
+    private static void SelenographicPositionOfSun(double JD, out double l0, out double b0, out double c0)
+    {
+        double R = Earth.RadiusVector(JD);
+        double Delta = Moon.RadiusVector(JD);
+        double lambda0 = Sun.ApparentEclipticLongitude(JD);
+        double lambda = Moon.EclipticLongitude(JD);
+        double beta = Moon.EclipticLatitude(JD);
+        double q = Delta / (R * KilometresPerAU);
+
+        double lambdaH = MapTo0To360Range(lambda0 + 180 + q * 57.296 * Math.Cos(beta * DegreesToRadiansFactor) * Math.Sin((lambda0 - lambda) * DegreesToRadiansFactor));
+        double betaH = q * beta;
+
+        CalculateOpticalLibration(JD, lambdaH, betaH, out double ldash, out double bdash, out double ldash2, out double bdash2,
+            out _, out _, out _, out _, out _, out _);
+        l0 = ldash + ldash2;
+        b0 = bdash + bdash2;
+        c0 = MapTo0To360Range(450 - l0);
     }
 }

@@ -18,6 +18,9 @@ public static partial class SaturnMoons
     private const double sin2g0 = -0.434045922921376;
     private const double cos2g0 = -0.90089074631463;
 
+    // Values per satellite in the evaluation buffers: true X, Y, Z, then apparent X, Y, Z.
+    private const int Stride = 6;
+
     /// <summary>The satellites seen from the Earth at JD, with all four phenomena set.</summary>
     public static SaturnMoonsDetails Calculate(double JD)
     {
@@ -27,20 +30,19 @@ public static partial class SaturnMoons
         LightTimeLoop(JD, sunlong, sunlat, R, out _, out _, out _, out _, out double tauEarth);
 
         SaturnMoonsDetails details = CalculateHelper(JD, sunlong, sunlat, R);
-        FillInPhenomenaDetails(details);
 
+        // The satellites seen from the Sun at the same physical instant give the eclipses and shadow transits.
         double tauSun = LightTime.DaysPerAU * Saturn.RadiusVector(JD - tauEarth);
-        SaturnMoonsDetails fromSun = CalculateHelper(JD - tauEarth + tauSun, sunlong, sunlat, 0);
-        FillInPhenomenaDetails(fromSun);
+        Span<double> fromSun = stackalloc double[8 * Stride];
+        Evaluate(JD - tauEarth + tauSun, sunlong, sunlat, 0, fromSun);
 
-        CopyShadows(details.Satellite1, fromSun.Satellite1);
-        CopyShadows(details.Satellite2, fromSun.Satellite2);
-        CopyShadows(details.Satellite3, fromSun.Satellite3);
-        CopyShadows(details.Satellite4, fromSun.Satellite4);
-        CopyShadows(details.Satellite5, fromSun.Satellite5);
-        CopyShadows(details.Satellite6, fromSun.Satellite6);
-        CopyShadows(details.Satellite7, fromSun.Satellite7);
-        CopyShadows(details.Satellite8, fromSun.Satellite8);
+        for (int n = 0; n < 8; n++)
+        {
+            SaturnMoonDetail satellite = Satellite(details, n);
+            FillInPhenomenaDetails(satellite);
+            ReadOnlySpan<double> seenFromSun = fromSun.Slice(n * Stride + 3, 3);
+            OnDisc(seenFromSun[0], seenFromSun[1], seenFromSun[2], out satellite.bInShadowTransit, out satellite.bInEclipse);
+        }
         return details;
     }
 
@@ -49,6 +51,26 @@ public static partial class SaturnMoons
     /// longitude sunlongrad and latitude betarad (radians); R = 0 puts the observer at the Sun. No phenomena are set.
     /// </summary>
     public static SaturnMoonsDetails CalculateHelper(double JD, double sunlongrad, double betarad, double R)
+    {
+        Span<double> values = stackalloc double[8 * Stride];
+        Evaluate(JD, sunlongrad, betarad, R, values);
+        var details = new SaturnMoonsDetails();
+        for (int n = 0; n < 8; n++)
+        {
+            SaturnMoonDetail satellite = Satellite(details, n);
+            ReadOnlySpan<double> slot = values.Slice(n * Stride, Stride);
+            satellite.TrueRectangularCoordinates.X = slot[0];
+            satellite.TrueRectangularCoordinates.Y = slot[1];
+            satellite.TrueRectangularCoordinates.Z = slot[2];
+            satellite.ApparentRectangularCoordinates.X = slot[3];
+            satellite.ApparentRectangularCoordinates.Y = slot[4];
+            satellite.ApparentRectangularCoordinates.Z = slot[5];
+        }
+        return details;
+    }
+
+    // Each satellite's true X, Y, Z and apparent X, Y, Z, in that order, into values.
+    private static void Evaluate(double JD, double sunlongrad, double betarad, double R, Span<double> values)
     {
         LightTimeLoop(JD, sunlongrad, betarad, R, out double x, out double y, out double z, out double Delta, out double tau);
         Coordinate2D direction = Precession.PrecessEcliptic(Math.Atan2(y, x) * RadiansToDegreesFactor,
@@ -80,7 +102,6 @@ public static partial class SaturnMoons
         double W8 = MapTo0To360Range(113.35 - 0.2597 * t7);
         double e1 = 0.05589 - 0.000346 * t7;
 
-        var details = new SaturnMoonsDetails();
         Span<double> radius = stackalloc double[8];
 
         // I Mimas
@@ -90,7 +111,7 @@ public static partial class SaturnMoons
             double M = L - p;
             double C = 2.18287 * Sin(M) + 0.025988 * Sin(2 * M) + 0.00043 * Sin(3 * M);
             radius[0] = 3.06879 / (1 + 0.01905 * Cos(M + C));
-            Place(details.Satellite1, radius[0], MapTo0To360Range(L + C), 1.563, MapTo0To360Range(54.5 - 365.072 * t2));
+            Place(values.Slice(0), radius[0], MapTo0To360Range(L + C), 1.563, MapTo0To360Range(54.5 - 365.072 * t2));
         }
         // II Enceladus
         {
@@ -99,13 +120,13 @@ public static partial class SaturnMoons
             double M = L - p;
             double C = 0.55577 * Sin(M) + 0.00168 * Sin(2 * M);
             radius[1] = 3.94118 / (1 + 0.00485 * Cos(M + C));
-            Place(details.Satellite2, radius[1], MapTo0To360Range(L + C), 0.0262, MapTo0To360Range(348.0 - 151.95 * t2));
+            Place(values.Slice(6), radius[1], MapTo0To360Range(L + C), 0.0262, MapTo0To360Range(348.0 - 151.95 * t2));
         }
         // III Tethys
         {
             double lambda = MapTo0To360Range(285.306 + 190.69791226 * t1 + 2.063 * Sin(W0) + 0.03409 * Sin(3 * W0) + 0.001015 * Sin(5 * W0));
             radius[2] = 4.880998;
-            Place(details.Satellite3, radius[2], lambda, 1.0976, MapTo0To360Range(111.33 - 72.2441 * t2));
+            Place(values.Slice(12), radius[2], lambda, 1.0976, MapTo0To360Range(111.33 - 72.2441 * t2));
         }
         // IV Dione
         {
@@ -114,7 +135,7 @@ public static partial class SaturnMoons
             double M = L - p;
             double C = 0.24717 * Sin(M) + 0.00033 * Sin(2 * M);
             radius[3] = 6.24871 / (1 + 0.002157 * Cos(M + C));
-            Place(details.Satellite4, radius[3], MapTo0To360Range(L + C), 0.0139, MapTo0To360Range(232.0 - 30.27 * t2));
+            Place(values.Slice(18), radius[3], MapTo0To360Range(L + C), 0.0139, MapTo0To360Range(232.0 - 30.27 * t2));
         }
         // V Rhea
         {
@@ -127,7 +148,7 @@ public static partial class SaturnMoons
             double lambdadash = MapTo0To360Range(359.244 + 79.6900472 * t1 + 0.086754 * Sin(N));
             double i = 28.0362 + 0.346898 * Cos(N) + 0.0193 * Cos(W3);
             double omega = 168.8034 + 0.736936 * Sin(N) + 0.041 * Sin(W3);
-            PlaceOuter(details.Satellite5, e, lambdadash, p, 8.725924, omega, i, out radius[4]);
+            PlaceOuter(values.Slice(24), e, lambdadash, p, 8.725924, omega, i, out radius[4]);
         }
         // VI Titan
         {
@@ -157,7 +178,7 @@ public static partial class SaturnMoons
             double lambdadash = MapTo0To360Range(L + 0.074025 * Sin(W3) - 0.254744 * (e1 * Sin(W6) + 0.75 * e1 * e1 * Sin(2 * W6) + h));
             double i = idash + 0.031843 * s * Cos(u);
             double omega = omegadash + 0.031843 * s * Sin(u) / Sin(idash);
-            PlaceOuter(details.Satellite6, e, lambdadash, p, 20.216193, omega, i, out radius[5]);
+            PlaceOuter(values.Slice(30), e, lambdadash, p, 20.216193, omega, i, out radius[5]);
         }
         // VII Hyperion
         {
@@ -181,7 +202,7 @@ public static partial class SaturnMoons
                 - 0.26 * Sin(zeta) - 0.0098 * Sin(2 * zeta) - 0.013 * Sin(a_s) + 0.017 * Sin(b_s) - 0.0303 * Sin(phi));
             double i = 27.3347 + 0.643486 * Cos(chi) + 0.315 * Cos(W3) + 0.018 * Cos(theta) - 0.018 * Cos(c_s);
             double omega = 168.6812 + 1.40136 * Cos(chi) + 0.68599 * Sin(W3) - 0.0392 * Sin(c_s) + 0.0366 * Sin(thetadash);
-            PlaceOuter(details.Satellite7, e, lambdadash, p, a, omega, i, out radius[6]);
+            PlaceOuter(values.Slice(36), e, lambdadash, p, a, omega, i, out radius[6]);
         }
         // VIII Iapetus
         {
@@ -220,21 +241,20 @@ public static partial class SaturnMoons
                 - 0.02231 * Sin(u5) + 0.0065 * Sin(u5 + psi);
             double i = idash + 0.04204 * Cos(u5 + psi) + 0.00235 * Cos(l + g1 + lT + gT + phi) + 0.0036 * Cos(u2 + phi);
             double omega = omegadash + (0.04204 * Sin(u5 + psi) + 0.00235 * Sin(l + g1 + lT + gT + phi) + 0.00358 * Sin(u2 + phi)) / Sin(idash);
-            PlaceOuter(details.Satellite8, e, lambdadash, p, a, omega, i, out radius[7]);
+            PlaceOuter(values.Slice(42), e, lambdadash, p, a, omega, i, out radius[7]);
         }
 
         Rotations(0, 0, 1, c1, s1, c2, s2, lambda0, beta0, out double A4, out _, out double C4);
         double D = Math.Atan2(A4, C4);
 
-        Project(details.Satellite1, radius[0], 20947, D, lambda0, beta0, Delta);
-        Project(details.Satellite2, radius[1], 23715, D, lambda0, beta0, Delta);
-        Project(details.Satellite3, radius[2], 26382, D, lambda0, beta0, Delta);
-        Project(details.Satellite4, radius[3], 29876, D, lambda0, beta0, Delta);
-        Project(details.Satellite5, radius[4], 35313, D, lambda0, beta0, Delta);
-        Project(details.Satellite6, radius[5], 53800, D, lambda0, beta0, Delta);
-        Project(details.Satellite7, radius[6], 59222, D, lambda0, beta0, Delta);
-        Project(details.Satellite8, radius[7], 91820, D, lambda0, beta0, Delta);
-        return details;
+        Project(values.Slice(0), radius[0], 20947, D, lambda0, beta0, Delta);
+        Project(values.Slice(6), radius[1], 23715, D, lambda0, beta0, Delta);
+        Project(values.Slice(12), radius[2], 26382, D, lambda0, beta0, Delta);
+        Project(values.Slice(18), radius[3], 29876, D, lambda0, beta0, Delta);
+        Project(values.Slice(24), radius[4], 35313, D, lambda0, beta0, Delta);
+        Project(values.Slice(30), radius[5], 53800, D, lambda0, beta0, Delta);
+        Project(values.Slice(36), radius[6], 59222, D, lambda0, beta0, Delta);
+        Project(values.Slice(42), radius[7], 91820, D, lambda0, beta0, Delta);
     }
 
     /// <summary>
@@ -285,10 +305,16 @@ public static partial class SaturnMoons
     public static void FillInPhenomenaDetails(SaturnMoonDetail detail)
     {
         Coordinate3D apparent = detail.ApparentRectangularCoordinates;
-        double Y1 = PolarFlattening * apparent.Y;
-        bool onDisc = apparent.X * apparent.X + Y1 * Y1 < 1;
-        detail.bInTransit = onDisc && apparent.Z < 0;
-        detail.bInOccultation = onDisc && apparent.Z >= 0;
+        OnDisc(apparent.X, apparent.Y, apparent.Z, out detail.bInTransit, out detail.bInOccultation);
+    }
+
+    // In front of or behind Saturn's flattened disc; on the limb counts as off the disc.
+    private static void OnDisc(double X, double Y, double Z, out bool transit, out bool occultation)
+    {
+        double Y1 = PolarFlattening * Y;
+        bool onDisc = X * X + Y1 * Y1 < 1;
+        transit = onDisc && Z < 0;
+        occultation = onDisc && Z >= 0;
     }
 
     // Saturn seen from the observer, at JD less the light time: x, y, z and Delta of the last evaluation, tau the last light time.
@@ -315,61 +341,52 @@ public static partial class SaturnMoons
     }
 
     // Satellites V to VIII: from their elements to the coordinates of the reference plane.
-    private static void PlaceOuter(SaturnMoonDetail detail, double e, double lambdadash, double p, double a, double omega, double i, out double r)
+    private static void PlaceOuter(Span<double> slot, double e, double lambdadash, double p, double a, double omega, double i, out double r)
     {
         HelperSubroutine(e, lambdadash, p, a, omega, i, c1, s1, out r, out double lambda, out double gamma, out double w);
-        Place(detail, r, lambda, gamma, w);
+        Place(slot, r, lambda, gamma, w);
     }
 
-    // X, Y, Z in the reference plane, held in the true coordinates until Project rotates them.
-    private static void Place(SaturnMoonDetail detail, double r, double lambda, double gamma, double omega)
+    // X, Y, Z in the reference plane, held in the slot's true coordinates until Project rotates them.
+    private static void Place(Span<double> slot, double r, double lambda, double gamma, double omega)
     {
         double u = (lambda - omega) * DegreesToRadiansFactor;
         double v = (omega - ReferenceNode) * DegreesToRadiansFactor;
         double g = gamma * DegreesToRadiansFactor;
-        Coordinate3D position = detail.TrueRectangularCoordinates;
-        position.X = r * (Math.Cos(u) * Math.Cos(v) - Math.Sin(u) * Math.Cos(g) * Math.Sin(v));
-        position.Y = r * (Math.Sin(u) * Math.Cos(v) * Math.Cos(g) + Math.Cos(u) * Math.Sin(v));
-        position.Z = r * Math.Sin(u) * Math.Sin(g);
+        slot[0] = r * (Math.Cos(u) * Math.Cos(v) - Math.Sin(u) * Math.Cos(g) * Math.Sin(v));
+        slot[1] = r * (Math.Sin(u) * Math.Cos(v) * Math.Cos(g) + Math.Cos(u) * Math.Sin(v));
+        slot[2] = r * Math.Sin(u) * Math.Sin(g);
     }
 
-    private static void Project(SaturnMoonDetail detail, double r, double K, double D, double lambda0, double beta0, double Delta)
+    private static void Project(Span<double> slot, double r, double K, double D, double lambda0, double beta0, double Delta)
     {
-        Coordinate3D position = detail.TrueRectangularCoordinates;
-        Rotations(position.X, position.Y, position.Z, c1, s1, c2, s2, lambda0, beta0, out double A4, out double B4, out double C4);
+        Rotations(slot[0], slot[1], slot[2], c1, s1, c2, s2, lambda0, beta0, out double A4, out double B4, out double C4);
         double X = A4 * Math.Cos(D) - C4 * Math.Sin(D);
         double Y = A4 * Math.Sin(D) + C4 * Math.Cos(D);
         double Z = B4;
-        position.X = X;
-        position.Y = Y;
-        position.Z = Z;
+        slot[0] = X;
+        slot[1] = Y;
+        slot[2] = Z;
 
         // |X| ≤ r up to rounding; the clamp keeps a satellite at greatest elongation from giving NaN.
         double Xdash = X + Math.Abs(Z) / K * Math.Sqrt(Math.Max(0, 1 - (X / r) * (X / r)));
         double W = Delta / (Delta + Z / PerspectiveDivisor);
-        Coordinate3D apparent = detail.ApparentRectangularCoordinates;
-        apparent.X = Xdash * W;
-        apparent.Y = Y * W;
-        apparent.Z = Z;
+        slot[3] = Xdash * W;
+        slot[4] = Y * W;
+        slot[5] = Z;
     }
 
-    private static void FillInPhenomenaDetails(SaturnMoonsDetails details)
+    private static SaturnMoonDetail Satellite(SaturnMoonsDetails details, int n) => n switch
     {
-        FillInPhenomenaDetails(details.Satellite1);
-        FillInPhenomenaDetails(details.Satellite2);
-        FillInPhenomenaDetails(details.Satellite3);
-        FillInPhenomenaDetails(details.Satellite4);
-        FillInPhenomenaDetails(details.Satellite5);
-        FillInPhenomenaDetails(details.Satellite6);
-        FillInPhenomenaDetails(details.Satellite7);
-        FillInPhenomenaDetails(details.Satellite8);
-    }
-
-    private static void CopyShadows(SaturnMoonDetail seenFromEarth, SaturnMoonDetail seenFromSun)
-    {
-        seenFromEarth.bInEclipse = seenFromSun.bInOccultation;
-        seenFromEarth.bInShadowTransit = seenFromSun.bInTransit;
-    }
+        0 => details.Satellite1,
+        1 => details.Satellite2,
+        2 => details.Satellite3,
+        3 => details.Satellite4,
+        4 => details.Satellite5,
+        5 => details.Satellite6,
+        6 => details.Satellite7,
+        _ => details.Satellite8,
+    };
 
     private static double Sin(double degrees) => Math.Sin(degrees * DegreesToRadiansFactor);
 
