@@ -24,6 +24,22 @@ public class GalileanMoonsTests
         }
     }
 
+    [Fact]
+    public void Triple_shadow_transit_of_2015_January_24()
+    {
+        // The shadows of Io, Europa and Callisto lay on Jupiter together from about 06:28 to 06:52 UT.
+        GalileanMoonsDetails during = GalileanMoons.Calculate(Dynamical(2457046.5 + 6.67 / 24));
+        Assert.True(during.Satellite1.bInShadowTransit && during.Satellite2.bInShadowTransit && during.Satellite4.bInShadowTransit);
+        Assert.True(during.Satellite1.bInTransit);
+        Assert.False(during.Satellite3.bInShadowTransit);
+
+        GalileanMoonsDetails before = GalileanMoons.Calculate(Dynamical(2457046.5 + 5.5 / 24));
+        Assert.True(before.Satellite1.bInShadowTransit && before.Satellite4.bInShadowTransit);
+        Assert.False(before.Satellite2.bInShadowTransit);
+    }
+
+    private static double Dynamical(double jdUT) => jdUT + DynamicalTime.DeltaT(jdUT) / 86400;
+
     public static TheoryData<double> Instants => new() { 2448972.50068, 2451545.0, 2455000.5, 2460251.5, 2470000.25 };
 
     [Theory]

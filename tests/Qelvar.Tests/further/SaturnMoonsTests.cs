@@ -119,6 +119,26 @@ public class SaturnMoonsTests
         Assert.True(sameOccultation > 0.8 * occultations, $"{sameOccultation} of {occultations}");
     }
 
+    [Fact]
+    public void Quadruple_transit_of_2009_February_24()
+    {
+        // The quadruple transit of Titan, Mimas, Dione and Enceladus; in the hours sampled here Tethys and the
+        // outer satellites stay off the disc, and Mimas has left it (about 14:25 UT) before Enceladus arrives.
+        static SaturnMoonsDetails At(double hours)
+        {
+            double jd = 2454886.5 + hours / 24;
+            return SaturnMoons.Calculate(jd + DynamicalTime.DeltaT(jd) / 86400);
+        }
+        SaturnMoonsDetails first = At(14.1);
+        Assert.True(first.Satellite1.bInTransit && first.Satellite4.bInTransit && first.Satellite6.bInTransit);
+        Assert.False(first.Satellite2.bInTransit);
+        SaturnMoonsDetails second = At(14.8);
+        Assert.True(second.Satellite2.bInTransit && second.Satellite4.bInTransit && second.Satellite6.bInTransit);
+        Assert.False(second.Satellite1.bInTransit);
+        foreach (SaturnMoonsDetails details in new[] { first, second })
+            Assert.False(details.Satellite3.bInTransit || details.Satellite5.bInTransit || details.Satellite7.bInTransit || details.Satellite8.bInTransit);
+    }
+
     [Theory]
     [InlineData(1, 0, -1, false, false)] // on the limb
     [InlineData(0, 0, 0, false, true)] // on the disc, Z exactly 0
