@@ -8,7 +8,7 @@ namespace Vantorel.Engine.Raylib;
 
 /// <summary>
 /// The one place where the scene's left-handed frame meets Raylib's right-handed one: z is mirrored here and
-/// nowhere else. Mirroring also turns the scene's clockwise front faces into OpenGL's counter-clockwise ones.
+/// nowhere else (the mesh upload also swaps triangle corners, since the mirrored picture keeps its clockwise fronts).
 /// </summary>
 internal static class RaylibConvert
 {
