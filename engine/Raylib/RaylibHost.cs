@@ -21,12 +21,18 @@ public sealed class RaylibHost : IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly List<double> frameMilliseconds = [];
     private readonly float? fixedFrameTime;
+    private readonly bool uncapped;
+    private readonly int targetFps;
     private bool captureRequested;
     private bool disposed;
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = int.MinValue;
 
     public RaylibHost(WindowOptions options)
     {
         fixedFrameTime = options.FixedFrameTime;
+        uncapped = options.Uncapped;
+        targetFps = options.TargetFps;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
@@ -66,6 +72,12 @@ public sealed class RaylibHost : IDisposable
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
+        scene.Screen.Capturer ??= () =>
+        {
+            Rlgl.DrawRenderBatchActive();
+            var frame = Capture();
+            return Rendering.Texture.FromPixels("screen", frame.Width, frame.Height, frame.Rgba);
+        };
         RaylibInput.Feed(scene, ScriptedMouse);
         scene.RunFrame(fixedFrameTime ?? Math.Min(GetFrameTime(), MaxFrameTime));
 
@@ -82,7 +94,25 @@ public sealed class RaylibHost : IDisposable
             captureRequested = false;
         }
         EndDrawing();
+        ApplyScreenWishes(scene.Screen);
         frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private void ApplyScreenWishes(ScreenInfo screen)
+    {
+        if (screen.TakeBackgroundRequest()) MinimizeWindow();
+        if (uncapped) return;
+        if (screen.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = screen.TargetFrameRate;
+            SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : targetFps);
+        }
+        if (screen.VSyncCount != appliedVSync)
+        {
+            appliedVSync = screen.VSyncCount;
+            if (appliedVSync > 0) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     /// <summary>

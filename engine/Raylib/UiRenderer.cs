@@ -93,6 +93,12 @@ internal sealed class UiRenderer(FontCache fonts)
 
     private void DrawToggle(Toggle t, Rectangle r, float ppu)
     {
+        if (t.Style == ToggleStyle.Button)
+        {
+            DrawBox(r, t.Value ? t.OnColor with { A = t.OnColor.A * Math.Clamp(t.Alpha, 0f, 1f) } : t.DrawColor);
+            Caption(t.Text, t.FontSize * ppu, r, t.TextColor, t.Alpha, centre: true);
+            return;
+        }
         DrawBox(r, t.DrawColor);
         float box = Math.Min(r.Height * 0.6f, 24f * ppu);
         float pad = (r.Height - box) / 2;

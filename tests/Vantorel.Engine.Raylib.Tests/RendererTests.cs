@@ -154,6 +154,16 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void RoutineAtTheEndOfTheFrameCapturesTheFinishedFrame()
+    {
+        var result = run.Get();
+        var grabbed = result.Grabbed;
+        Assert.NotNull(grabbed);
+        Assert.Equal((W, H), (grabbed.Width, grabbed.Height));
+        Assert.Equal(result.Before.Rgba, grabbed.Rgba);
+    }
+
+    [DisplayFact]
     public void SceneRanWithoutErrors()
     {
         Assert.Empty(run.Get().Errors);
