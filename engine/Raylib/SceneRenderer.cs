@@ -52,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var r in renderers.Where(r => IsTransparent(r.Material!))) DrawRenderer(r);
         foreach (var trail in scene.FindObjects<TrailRenderer>().Where(tr => tr.IsActiveAndEnabled)) DrawTrail(trail);
+        DrawDebugLines(scene.DebugLines);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         EndMode3D();
@@ -142,6 +143,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetLineWidth(1f);
+    }
+
+    private static void DrawDebugLines(DebugLines debug)
+    {
+        if (debug.Lines.Count == 0) return;
+        Rlgl.Begin(DrawMode.Lines);
+        foreach (var (from, to, color, _) in debug.Lines)
+        {
+            var c = RaylibConvert.ToRaylib(color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var a = RaylibConvert.Mirror(from);
+            var b = RaylibConvert.Mirror(to);
+            Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        }
+        Rlgl.End();
     }
 
     private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera)

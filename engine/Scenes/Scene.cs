@@ -1,5 +1,7 @@
 using System.Reflection;
 using Vantorel.Engine.Input;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Routines;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Timing;
@@ -45,6 +47,12 @@ public sealed class Scene
     public ScreenInfo Screen { get; }
 
     public Scheduler Routines { get; }
+
+    /// <summary>Developer lines the renderer draws until they expire.</summary>
+    public DebugLines DebugLines { get; } = new();
+
+    /// <summary>A developer line from one world point to another, shown for the given scene seconds.</summary>
+    public void DrawDebugLine(Vector3 from, Vector3 to, Color color, float seconds) => DebugLines.Add(from, to, color, seconds, Time.SceneTime);
 
     /// <summary>True once the creation calls have run; components added later are created at once.</summary>
     public bool IsLoaded { get; private set; }
@@ -257,7 +265,11 @@ public sealed class Scene
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame (the frame is drawn and can be captured).</summary>
-    public void EndFrame() => Routines.RunEndOfFrame();
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrame();
+        DebugLines.Expire(Time.SceneTime);
+    }
 
     internal void AddRoot(GameObject go) => roots.Add(go);
 
