@@ -19,13 +19,13 @@ public sealed class HeadlessHost
     private Vector2 mouse;
     private bool mouseDown;
 
-    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null)
+    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
     {
         Clock = new FakeClock(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc));
         Stopwatch = new FakeStopwatch();
         Store = store ?? new MemoryKeyValueStore();
         Log = new RecordingLogSink();
-        Platform = new FakePlatformInfo();
+        Platform = platform ?? new FakePlatformInfo();
         Services = new PlatformServices
         {
             Clock = Clock,

@@ -73,20 +73,26 @@ internal sealed class UiRenderer(FontCache fonts)
     {
         if (string.IsNullOrEmpty(l.Text)) return;
         float px = l.FontSize * ppu;
-        var font = fonts.Get(px);
-        float spacing = fonts.Spacing(px);
         var color = RaylibConvert.ToRaylib(l.DrawColor);
         float y = r.Y;
         foreach (var line in l.Text.Split('\n'))
         {
-            var size = MeasureTextEx(font, line, px, spacing);
+            float size = px;
+            var font = fonts.Get(size);
+            var extent = MeasureTextEx(font, line, size, fonts.Spacing(size));
+            if (l.ShrinkToFit && extent.X > r.Width && r.Width > 0)
+            {
+                size = px * r.Width / extent.X;
+                font = fonts.Get(size);
+                extent = MeasureTextEx(font, line, size, fonts.Spacing(size));
+            }
             float x = l.Alignment switch
             {
-                TextAlignment.Center => r.X + (r.Width - size.X) / 2,
-                TextAlignment.Right => r.X + r.Width - size.X,
+                TextAlignment.Center => r.X + (r.Width - extent.X) / 2,
+                TextAlignment.Right => r.X + r.Width - extent.X,
                 _ => r.X,
             };
-            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), px, spacing, color);
+            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (px - size) / 2)), size, fonts.Spacing(size), color);
             y += px * Label.LineSpacing;
         }
     }
