@@ -80,6 +80,40 @@ public class SceneTests
         Assert.Equal(2, host.Log.Errors.Count(e => e == "Thrower.Update: InvalidOperationException: boom"));
     }
 
+    private sealed class PhaseThrower : Component
+    {
+        public string Phase = "";
+
+        private void Throw(string phase)
+        {
+            if (phase == Phase) throw new InvalidOperationException(phase);
+        }
+
+        protected override void Awake() => Throw("Awake");
+        protected override void OnEnable() => Throw("OnEnable");
+        protected override void Start() => Throw("Start");
+        protected override void Update() => Throw("Update");
+        protected override void LateUpdate() => Throw("LateUpdate");
+        protected override void OnGui() => Throw("OnGui");
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnGui")]
+    public void EveryLifecycleCallIsWrapped(string phase)
+    {
+        host.Scene.CreateObject("bad").AddComponent(new PhaseThrower { Phase = phase });
+        Add("after");
+        host.Step(2);
+        Assert.Contains($"PhaseThrower.{phase}: InvalidOperationException: {phase}", host.Log.Errors);
+        Assert.Equal(2, journal.Count(j => j == "after.Update"));
+        Assert.Equal(2, journal.Count(j => j == "after.OnGui"));
+    }
+
     [Fact]
     public void InstanceIsFoundBeforeItsCreationCallKeptAndResetWithANewScene()
     {
