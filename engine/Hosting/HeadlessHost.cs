@@ -34,6 +34,9 @@ public sealed class HeadlessHost
             Resources = resources ?? new MemoryTextResources(),
             Log = Log,
             Platform = Platform,
+            Sensors = Sensors,
+            Location = Location,
+            Urls = Urls,
         };
         Scene = new Scene(Services);
     }
@@ -45,6 +48,9 @@ public sealed class HeadlessHost
     public MemoryKeyValueStore Store { get; }
     public RecordingLogSink Log { get; }
     public FakePlatformInfo Platform { get; }
+    public FakeSensors Sensors { get; } = new();
+    public FakeLocationService Location { get; } = new();
+    public RecordingUrlOpener Urls { get; } = new();
 
     /// <summary>Runs frames of dt seconds each; scripted one-frame input (key taps, wheel, typing, touches) goes to the first of them.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)

@@ -57,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         EndMode3D();
 
+        foreach (var halo in scene.FindObjects<Halo>().Where(h => h.IsActiveAndEnabled)) DrawHalo(halo, cam, camera);
         foreach (var label in scene.FindObjects<WorldLabel>().Where(l => l.IsActiveAndEnabled)) DrawLabel(label, cam, camera);
     }
 
@@ -159,6 +160,20 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.Vertex3f(b.X, b.Y, b.Z);
         }
         Rlgl.End();
+    }
+
+    private static void DrawHalo(Halo halo, Rendering.Camera cam, Camera3D camera)
+    {
+        var p = halo.Transform.Position;
+        float depth = Maths.Vector3.Dot(p - cam.Transform.Position, cam.Transform.Forward);
+        if (depth <= cam.NearClip) return;
+        float radius = halo.Size * halo.Scene.Screen.Height / 2f / (MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * depth);
+        if (radius < 0.5f) return;
+        var centre = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
+        var inner = RaylibConvert.ToRaylib(halo.Color);
+        BeginBlendMode(BlendMode.Additive);
+        DrawCircleGradient((int)centre.X, (int)centre.Y, radius, inner, inner with { A = 0 });
+        EndBlendMode();
     }
 
     private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera)

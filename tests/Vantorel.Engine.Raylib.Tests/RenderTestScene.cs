@@ -61,6 +61,11 @@ internal sealed class RenderTestScene
         Mover.LineWidth = 6f;
         Mover.Transform.Position = TrailStart;
 
+        var halo = Scene.CreateObject("Glow").AddComponent<Halo>();
+        halo.Color = HaloColor;
+        halo.Size = HaloSize;
+        halo.Transform.Position = HaloPosition;
+
         var label = Scene.CreateObject("Label").AddComponent<WorldLabel>();
         label.Text = "LABEL";
         label.Color = LabelColor;
@@ -96,6 +101,9 @@ internal sealed class RenderTestScene
     public static readonly Vector3 TrailStart = new(-1f, -3.2f, 0);
     public static readonly Vector3 TrailEnd = new(3f, -3.2f, 0);
     public static readonly Vector3 LabelPosition = new(0, 3.5f, 0);
+    public static readonly Vector3 HaloPosition = new(0.5f, 0.5f, 0);
+    public const float HaloSize = 0.8f;
+    public static readonly Color HaloColor = new(1f, 1f, 0f, 0.9f);
 
     public Scene Scene { get; }
     public TrailRenderer Mover { get; }

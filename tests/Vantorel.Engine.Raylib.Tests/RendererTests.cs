@@ -117,6 +117,18 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void HaloGlowsAtItsObjectAndFadesOutwards()
+    {
+        var img = run.Get().Before;
+        var (x, y) = RenderTestScene.Project(RenderTestScene.HaloPosition, W, H);
+        float radius = RenderTestScene.HaloSize * Ppu;
+        float Yellow(float dx) => MathF.Min(img.Pixel((int)(x + dx), (int)y).R, img.Pixel((int)(x + dx), (int)y).G) - img.Pixel((int)(x + dx), (int)y).B;
+        Assert.True(Yellow(0) > 0.6f, $"centre {img.Pixel((int)x, (int)y)}");
+        Assert.True(Yellow(0.5f * radius) < Yellow(0) && Yellow(0.9f * radius) < Yellow(0.5f * radius));
+        Assert.True(Yellow(1.3f * radius) < 0.02f);
+    }
+
+    [DisplayFact]
     public void PanelShowsItsButtonInputAndAnUncheckedToggle()
     {
         var result = run.Get();
