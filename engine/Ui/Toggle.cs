@@ -48,7 +48,7 @@ public sealed class Toggle : Widget
         current = this;
         try
         {
-            Handlers.Run(OnChange);
+            Handlers.Run(OnChange, "Toggle.RunChangeHandlers");
         }
         finally
         {
