@@ -35,8 +35,8 @@ public sealed class Scene
     /// <summary>The scene of this flow of control: the one made or run last.</summary>
     public static Scene? Current => CurrentScene.Value;
 
-    /// <summary>The single active component of type T in the current scene, found on first use and kept until destroyed; none when absent.</summary>
-    public static T? Instance<T>() where T : Component => CurrentScene.Value?.FindInstance<T>();
+    /// <summary>The single active component of type T (a class or an interface it implements) in the current scene, found on first use and kept until destroyed; none when absent.</summary>
+    public static T? Instance<T>() where T : class => CurrentScene.Value?.FindInstance<T>();
 
     public PlatformServices Services { get; }
 
@@ -166,7 +166,7 @@ public sealed class Scene
         if (c.Awoken) Call(c, Phase.OnDestroy);
         c.IsDestroyed = true;
         Routines.StopAll(c);
-        if (instances.TryGetValue(c.GetType(), out var held) && held == c) instances.Remove(c.GetType());
+        foreach (var type in instances.Where(p => p.Value == c).Select(p => p.Key).ToList()) instances.Remove(type);
     }
 
     private static void MarkDestroyed(GameObject go)
@@ -209,11 +209,11 @@ public sealed class Scene
     public IEnumerable<T> FindObjects<T>(bool includeInactive = false) where T : class =>
         SceneOrder().Where(c => !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)).OfType<T>();
 
-    public T? FindInstance<T>() where T : Component
+    public T? FindInstance<T>() where T : class
     {
-        if (instances.TryGetValue(typeof(T), out var held) && !held.IsDestroyed) return (T)held;
+        if (instances.TryGetValue(typeof(T), out var held) && !held.IsDestroyed) return held as T;
         var found = FindObjects<T>().FirstOrDefault();
-        if (found is not null) instances[typeof(T)] = found;
+        if (found is Component c) instances[typeof(T)] = c;
         return found;
     }
 

@@ -18,7 +18,9 @@ public class SceneTests
         protected override void Update() => throw new InvalidOperationException("boom");
     }
 
-    private sealed class Clock : Component
+    private interface ITicking;
+
+    private sealed class Clock : Component, ITicking
     {
         public static Clock? Instance => Scene.Instance<Clock>();
 
@@ -142,9 +144,11 @@ public class SceneTests
         Assert.Null(Scene.Instance<Clock>());
         var live = host.Scene.CreateObject("live").AddComponent<Clock>();
         Assert.Same(live, Scene.Instance<Clock>());
+        Assert.Same(live, Scene.Instance<ITicking>());
         live.GameObject.Destroy();
         hidden.SetActive(true);
         Assert.Same(hidden.GetComponent<Clock>(), Scene.Instance<Clock>());
+        Assert.Same(hidden.GetComponent<Clock>(), Scene.Instance<ITicking>());
     }
 
     [Fact]
