@@ -37,6 +37,8 @@ public sealed class HeadlessHost
             Sensors = Sensors,
             Location = Location,
             Urls = Urls,
+            Gallery = Gallery,
+            Share = Share,
         };
         Scene = new Scene(Services);
     }
@@ -51,6 +53,8 @@ public sealed class HeadlessHost
     public FakeSensors Sensors { get; } = new();
     public FakeLocationService Location { get; } = new();
     public RecordingUrlOpener Urls { get; } = new();
+    public RecordingPhotoGallery Gallery { get; } = new();
+    public RecordingShareSheet Share { get; } = new();
 
     /// <summary>Runs frames of dt seconds each; scripted one-frame input (key taps, wheel, typing, touches) goes to the first of them.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)

@@ -144,17 +144,20 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Writes a captured frame as a PNG file.</summary>
-    public static unsafe bool SavePng(ScreenImage image, string path, ILogSink log)
+    public static bool SavePng(ScreenImage image, string path, ILogSink log)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        fixed (byte* data = image.Rgba)
+        try
         {
-            var img = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            if (ExportImage(img, path)) return true;
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, PngWriter.Encode(image.Width, image.Height, image.Rgba));
+            return true;
         }
-        log.Write(LogLevel.Error, $"RaylibHost.SavePng: cannot write {path}");
-        return false;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"RaylibHost.SavePng: cannot write {path}: {ex.Message}");
+            return false;
+        }
     }
 
     private static unsafe ScreenImage Capture()

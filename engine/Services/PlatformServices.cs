@@ -19,6 +19,12 @@ public sealed class PlatformServices
     /// <summary>Web links in the system browser; by default the desktop's opener.</summary>
     public IUrlOpener Urls { get; init; } = new DesktopUrlOpener(new ConsoleLogSink());
 
+    /// <summary>Saved pictures; by default PNG files in the user's pictures folder.</summary>
+    public IPhotoGallery Gallery { get; init; } = DesktopPhotoGallery.ForApp("Vantorel", new ConsoleLogSink());
+
+    /// <summary>Passing a file on; by default the desktop's opener.</summary>
+    public IShareSheet Share { get; init; } = new DesktopShareSheet(new ConsoleLogSink());
+
     /// <summary>The desktop services: real clocks, the settings file in the user's config folder, resources/ beside the app, standard error.</summary>
     public static PlatformServices CreateDesktop(string appName)
     {
@@ -32,6 +38,8 @@ public sealed class PlatformServices
             Log = log,
             Platform = new DesktopPlatformInfo(appName),
             Urls = new DesktopUrlOpener(log),
+            Gallery = DesktopPhotoGallery.ForApp("Vantorel", log),
+            Share = new DesktopShareSheet(log),
         };
     }
 }
