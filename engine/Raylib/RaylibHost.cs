@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     private readonly FontCache fonts;
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
+    private readonly GuiRenderer guiRenderer;
     private readonly List<double> frameMilliseconds = [];
     private readonly float? fixedFrameTime;
     private readonly bool uncapped;
@@ -45,6 +46,7 @@ public sealed class RaylibHost : IDisposable
         fonts = new FontCache(options.FontPath ?? DefaultFont());
         sceneRenderer = new SceneRenderer(fonts);
         uiRenderer = new UiRenderer(fonts);
+        guiRenderer = new GuiRenderer(fonts);
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -85,6 +87,7 @@ public sealed class RaylibHost : IDisposable
         sceneRenderer.Draw(scene);
         uiRenderer.Draw(scene);
         scene.RunGui();
+        guiRenderer.Draw(scene.Gui);
         Rlgl.DrawRenderBatchActive();
         scene.EndFrame();
         if (captureRequested)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vantorel.Engine.Gui;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Rendering;
@@ -29,6 +30,7 @@ public sealed class Scene
         Input = new InputState();
         Screen = new ScreenInfo();
         Routines = new Scheduler(this);
+        Gui = new ImmediateGui(this);
         CurrentScene.Value = this;
     }
 
@@ -47,6 +49,9 @@ public sealed class Scene
     public ScreenInfo Screen { get; }
 
     public Scheduler Routines { get; }
+
+    /// <summary>The immediate-mode GUI that components draw with in <see cref="Component.OnGui"/>.</summary>
+    public ImmediateGui Gui { get; }
 
     /// <summary>Developer lines the renderer draws until they expire.</summary>
     public DebugLines DebugLines { get; } = new();
@@ -258,6 +263,7 @@ public sealed class Scene
     /// <summary>The GUI pass, after the frame is drawn.</summary>
     public void RunGui()
     {
+        Gui.BeginPass();
         foreach (var c in FrameOrder())
         {
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.OnGui);

@@ -72,6 +72,8 @@ internal sealed class RenderTestScene
         label.FontSize = 48f;
         label.Transform.Position = LabelPosition;
 
+        Scene.CreateObject("Debug").AddComponent<DebugPanel>();
+
         var ui = Scene.CreateObject("UI Root").AddComponent<UiRoot>();
         Panel = Scene.CreateObject("Panel", ui.Transform).AddComponent<Panel>();
         Panel.Color = PanelColor;

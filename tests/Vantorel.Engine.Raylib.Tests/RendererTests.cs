@@ -176,6 +176,17 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void GuiPassButtonIsDrawnOverTheScene()
+    {
+        var img = run.Get().Before;
+        var r = DebugPanel.ButtonRect;
+        var gray = new Color(60 / 255f, 64 / 255f, 76 / 255f);
+        int area = (int)(r.Width * r.Height);
+        Assert.True(img.Count((int)r.X, (int)r.Y, (int)r.XMax, (int)r.YMax, c => Near(c, gray)) > area / 2, "button face");
+        Assert.True(img.Count((int)r.X + 20, (int)r.Y + 8, (int)r.XMax - 20, (int)r.YMax - 8, c => Brightness(c) > 0.8f) > 20, "caption");
+    }
+
+    [DisplayFact]
     public void SceneRanWithoutErrors()
     {
         Assert.Empty(run.Get().Errors);
