@@ -1,10 +1,43 @@
+using Vantorel.Engine.Raylib;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
+
 namespace Vantorel;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Program.Main: the window is not built yet");
-        return 1;
+        var options = AppOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Program.Main: " + error);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+
+        var services = PlatformServices.CreateDesktop("vantorel");
+        var scene = new Scene(services);
+        ClockScene.Build(scene);
+        try
+        {
+            using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });
+            int code = host.Run(scene, options.Frames, options.Screenshot);
+            if (options.Uncapped) ReportFrameTimes(host.FrameMilliseconds, services.Log);
+            return code;
+        }
+        catch (InvalidOperationException ex)
+        {
+            services.Log.Write(LogLevel.Error, "Program.Main: " + ex.Message);
+            return 1;
+        }
+    }
+
+    // The frame times of an uncapped run, for measuring: the first frame and the median of the last half.
+    private static void ReportFrameTimes(IReadOnlyList<double> frames, ILogSink log)
+    {
+        if (frames.Count == 0) return;
+        var tail = frames.Skip(frames.Count / 2).Order().ToArray();
+        log.Write(LogLevel.Info, $"Program.Main: {frames.Count} frames, first {frames[0]:F1} ms, median of the last half {tail[tail.Length / 2]:F2} ms");
     }
 }

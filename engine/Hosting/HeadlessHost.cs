@@ -1,0 +1,107 @@
+using Vantorel.Engine.Input;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
+
+namespace Vantorel.Engine.Hosting;
+
+/// <summary>
+/// Runs a scene without a window: <see cref="Step"/> feeds the scripted keys, wheel, mouse and touches, advances the
+/// fake clock and stopwatch by the frame time, and runs the same frame loop as the window (frame, GUI pass, end of frame).
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> tapped = [];
+    private readonly List<Touch> touches = [];
+    private float wheel;
+    private string typed = "";
+    private Vector2 mouse;
+    private bool mouseDown;
+
+    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null)
+    {
+        Clock = new FakeClock(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc));
+        Stopwatch = new FakeStopwatch();
+        Store = store ?? new MemoryKeyValueStore();
+        Log = new RecordingLogSink();
+        Platform = new FakePlatformInfo();
+        Services = new PlatformServices
+        {
+            Clock = Clock,
+            Stopwatch = Stopwatch,
+            Store = Store,
+            Resources = resources ?? new MemoryTextResources(),
+            Log = Log,
+            Platform = Platform,
+        };
+        Scene = new Scene(Services);
+    }
+
+    public Scene Scene { get; }
+    public PlatformServices Services { get; }
+    public FakeClock Clock { get; }
+    public FakeStopwatch Stopwatch { get; }
+    public MemoryKeyValueStore Store { get; }
+    public RecordingLogSink Log { get; }
+    public FakePlatformInfo Platform { get; }
+
+    /// <summary>Runs frames of dt seconds each; scripted one-frame input (key taps, wheel, typing, touches) goes to the first of them.</summary>
+    public void Step(int frames = 1, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            var keys = new HashSet<Key>(held);
+            keys.UnionWith(tapped);
+            tapped.Clear();
+            var centre = new Vector2(Scene.Screen.Width / 2f, Scene.Screen.Height / 2f);
+            Scene.Input.BeginFrame(keys, wheel, mouse, mouseDown, typed, centre, touches.Count > 0 ? [.. touches] : null);
+            wheel = 0f;
+            typed = "";
+            touches.Clear();
+            if (!Clock.Frozen) Clock.Advance(TimeSpan.FromSeconds(dt));
+            Stopwatch.Advance(TimeSpan.FromSeconds(dt));
+            Scene.RunFrame(dt);
+            Scene.RunGui();
+            Scene.EndFrame();
+        }
+    }
+
+    /// <summary>The key is down in the next frame only.</summary>
+    public void PressKey(Key key) => tapped.Add(key);
+
+    public void HoldKey(Key key) => held.Add(key);
+
+    public void ReleaseKey(Key key) => held.Remove(key);
+
+    /// <summary>Wheel notches for the next frame (0.1 of axis each).</summary>
+    public void Wheel(float notches) => wheel += notches;
+
+    public void Type(string text) => typed += text;
+
+    /// <summary>Mouse position in pixels from the bottom left; it stays until moved again.</summary>
+    public void MoveMouse(Vector2 position) => mouse = position;
+
+    public void MouseDown(Vector2 position)
+    {
+        mouse = position;
+        mouseDown = true;
+    }
+
+    public void MouseUp() => mouseDown = false;
+
+    /// <summary>Device touches for the next frame, after the mouse's.</summary>
+    public void Touches(params Touch[] frameTouches) => touches.AddRange(frameTouches);
+
+    /// <summary>Clicks at a point: down in the next frame, up in the one after.</summary>
+    public void Click(Vector2 position)
+    {
+        MouseDown(position);
+        Step();
+        MouseUp();
+        Step();
+    }
+
+    /// <summary>What the window does at quit: flushes the key-value store.</summary>
+    public void Quit() => Store.Save();
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Vantorel.Engine.Raylib;
+
+/// <summary>
+/// The UI font rasterised at each pixel size it is drawn at, so text stays crisp at any window size. Without a
+/// TTF file it falls back to Raylib's built-in font.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private const int MaxSizes = 24;
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string? path;
+    private readonly Dictionary<int, Font> fonts = [];
+
+    public FontCache(string? path) => this.path = path is not null && File.Exists(path) ? path : null;
+
+    public bool HasTtf => path is not null;
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212, 0x2190, 0x2192, 0x25B8, 0x25BE]);
+        return [.. list];
+    }
+
+    public Font Get(float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 256);
+        if (path is null) return GetFontDefault();
+        if (fonts.TryGetValue(size, out var f)) return f;
+        if (fonts.Count >= MaxSizes)
+        {
+            foreach (var old in fonts.Values) UnloadFont(old);
+            fonts.Clear();
+        }
+        f = LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        fonts[size] = f;
+        return f;
+    }
+
+    public float Spacing(float pixelSize) => path is null ? pixelSize / 10f : 0f;
+
+    public void Dispose()
+    {
+        foreach (var f in fonts.Values) UnloadFont(f);
+        fonts.Clear();
+    }
+}

@@ -1,0 +1,78 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMesh = Vantorel.Engine.Rendering.Mesh;
+using EngineVector3 = Vantorel.Engine.Maths.Vector3;
+
+namespace Vantorel.Engine.Raylib;
+
+/// <summary>Uploads triangle meshes (z mirrored, normals computed) and re-uploads them when their version changes.</summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    private readonly Dictionary<EngineMesh, (int Version, Mesh Gpu)> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public Mesh Get(EngineMesh mesh)
+    {
+        if (uploaded.TryGetValue(mesh, out var held) && held.Version == mesh.Version) return held.Gpu;
+        if (held.Gpu.VaoId != 0) UnloadMesh(held.Gpu);
+        var gpu = Upload(mesh);
+        uploaded[mesh] = (mesh.Version, gpu);
+        return gpu;
+    }
+
+    private static unsafe Mesh Upload(EngineMesh source)
+    {
+        var v = source.Vertices;
+        var idx = source.Indices;
+        var normals = Normals(v, idx);
+        // Raylib indexes with 16 bits; larger meshes go unindexed
+        bool indexed = v.Length <= ushort.MaxValue;
+        int count = indexed ? v.Length : idx.Length;
+        var mesh = new Mesh(count, idx.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        if (source.Colors.Length == v.Length && v.Length > 0) mesh.AllocColors();
+        for (int k = 0; k < count; k++)
+        {
+            int i = indexed ? k : idx[k];
+            var p = RaylibConvert.Mirror(v[i]);
+            var n = RaylibConvert.Mirror(normals[i]);
+            mesh.Vertices[3 * k] = p.X; mesh.Vertices[3 * k + 1] = p.Y; mesh.Vertices[3 * k + 2] = p.Z;
+            mesh.Normals[3 * k] = n.X; mesh.Normals[3 * k + 1] = n.Y; mesh.Normals[3 * k + 2] = n.Z;
+            var uv = i < source.Uv.Length ? source.Uv[i] : default;
+            // image rows run from the top; texture v runs up
+            mesh.TexCoords[2 * k] = uv.X; mesh.TexCoords[2 * k + 1] = 1f - uv.Y;
+            if (mesh.Colors != null)
+            {
+                var c = RaylibConvert.ToRaylib(source.Colors[i]);
+                mesh.Colors[4 * k] = c.R; mesh.Colors[4 * k + 1] = c.G; mesh.Colors[4 * k + 2] = c.B; mesh.Colors[4 * k + 3] = c.A;
+            }
+        }
+        if (indexed)
+        {
+            mesh.AllocIndices();
+            for (int k = 0; k < idx.Length; k++) mesh.Indices[k] = (ushort)idx[k];
+        }
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    // Area-weighted vertex normals; a front face turns clockwise, so its outward normal is (b − a) × (c − a).
+    private static EngineVector3[] Normals(EngineVector3[] v, int[] idx)
+    {
+        var n = new EngineVector3[v.Length];
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            var face = EngineVector3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]);
+            n[idx[t]] += face; n[idx[t + 1]] += face; n[idx[t + 2]] += face;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].Normalized;
+        return n;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, gpu) in uploaded.Values) UnloadMesh(gpu);
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Vantorel.Engine.Raylib;
+
+/// <summary>The mesh shader: texture × colour × vertex colour, lit by one directional light and ambient unless "lit" is 0.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec4 lightColor;
+        uniform vec4 ambient;
+        uniform vec4 uvTransform;
+        uniform float lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw) * colDiffuse * fragColor;
+            float d = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            vec3 light = mix(vec3(1.0), ambient.rgb + lightColor.rgb * d, lit);
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    private readonly int lightDir, lightColor, ambient, uvTransform, lit;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(Vertex, Fragment);
+        lightDir = GetShaderLocation(Shader, "lightDir");
+        lightColor = GetShaderLocation(Shader, "lightColor");
+        ambient = GetShaderLocation(Shader, "ambient");
+        uvTransform = GetShaderLocation(Shader, "uvTransform");
+        lit = GetShaderLocation(Shader, "lit");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector4 color, System.Numerics.Vector4 ambientColor)
+    {
+        SetShaderValue(Shader, lightDir, direction, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec4);
+    }
+
+    public void SetSurface(bool isLit, System.Numerics.Vector4 uv)
+    {
+        SetShaderValue(Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
+using static Raylib_cs.Raylib;
+using EngineVector2 = Vantorel.Engine.Maths.Vector2;
+
+namespace Vantorel.Engine.Raylib;
+
+/// <summary>
+/// The window: each frame reads input into the scene, runs the scene's frame, draws the scene and the UI, runs the
+/// GUI pass and the end-of-frame routines (a capture taken then shows the finished frame), and shows it.
+/// Closing the window ends <see cref="Run"/> and saves the key-value store.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const float MaxFrameTime = 1f / 3f;
+
+    private readonly FontCache fonts;
+    private readonly SceneRenderer sceneRenderer;
+    private readonly UiRenderer uiRenderer;
+    private readonly List<double> frameMilliseconds = [];
+    private readonly float? fixedFrameTime;
+    private bool captureRequested;
+    private bool disposed;
+
+    public RaylibHost(WindowOptions options)
+    {
+        fixedFrameTime = options.FixedFrameTime;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
+        SetWindowMinSize(640, 360);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
+        fonts = new FontCache(options.FontPath ?? DefaultFont());
+        sceneRenderer = new SceneRenderer(fonts);
+        uiRenderer = new UiRenderer(fonts);
+    }
+
+    /// <summary>True once the user closed the window.</summary>
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Whether a TTF font was found; otherwise text uses Raylib's small built-in font.</summary>
+    public bool HasTtfFont => fonts.HasTtf;
+
+    /// <summary>While set, replaces the real mouse: position in pixels from the bottom left, and the left button.</summary>
+    public (EngineVector2 Position, bool Down)? ScriptedMouse { get; set; }
+
+    /// <summary>The frame captured after the last <see cref="RequestCapture"/>.</summary>
+    public ScreenImage? LastCapture { get; private set; }
+
+    /// <summary>Wall time of each frame so far, input to shown frame.</summary>
+    public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+
+    /// <summary>Captures the next frame once it is drawn.</summary>
+    public void RequestCapture() => captureRequested = true;
+
+    /// <summary>One frame of the scene in the window.</summary>
+    public void Frame(Scene scene)
+    {
+        long start = Stopwatch.GetTimestamp();
+        scene.MakeCurrent();
+        scene.Screen.Width = GetScreenWidth();
+        scene.Screen.Height = GetScreenHeight();
+        RaylibInput.Feed(scene, ScriptedMouse);
+        scene.RunFrame(fixedFrameTime ?? Math.Min(GetFrameTime(), MaxFrameTime));
+
+        BeginDrawing();
+        sceneRenderer.Draw(scene);
+        uiRenderer.Draw(scene);
+        scene.RunGui();
+        Rlgl.DrawRenderBatchActive();
+        scene.EndFrame();
+        if (captureRequested)
+        {
+            Rlgl.DrawRenderBatchActive();
+            LastCapture = Capture();
+            captureRequested = false;
+        }
+        EndDrawing();
+        frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, or for the given number of frames with the last one saved as a PNG when
+    /// a path is given; then saves the key-value store. Returns 0, or 1 when the screenshot could not be written.
+    /// </summary>
+    public int Run(Scene scene, int? frames = null, string? screenshotPath = null)
+    {
+        int code = 0;
+        for (int n = 0; !CloseRequested && (frames is null || n < frames); n++)
+        {
+            if (screenshotPath is not null && frames is not null && n == frames - 1) RequestCapture();
+            Frame(scene);
+        }
+        if (screenshotPath is not null)
+        {
+            if (LastCapture is null)
+            {
+                scene.Services.Log.Write(LogLevel.Error, "RaylibHost.Run: no frame was captured for " + screenshotPath);
+                code = 1;
+            }
+            else if (!SavePng(LastCapture, screenshotPath, scene.Services.Log))
+            {
+                code = 1;
+            }
+        }
+        scene.Services.Store.Save();
+        return code;
+    }
+
+    /// <summary>Writes a captured frame as a PNG file.</summary>
+    public static unsafe bool SavePng(ScreenImage image, string path, ILogSink log)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        fixed (byte* data = image.Rgba)
+        {
+            var img = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (ExportImage(img, path)) return true;
+        }
+        log.Write(LogLevel.Error, $"RaylibHost.SavePng: cannot write {path}");
+        return false;
+    }
+
+    private static unsafe ScreenImage Capture()
+    {
+        var img = LoadImageFromScreen();
+        try
+        {
+            var bytes = new byte[img.Width * img.Height * 4];
+            new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
+            return new ScreenImage(img.Width, img.Height, bytes);
+        }
+        finally
+        {
+            UnloadImage(img);
+        }
+    }
+
+    private static string? DefaultFont()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "fonts");
+        return Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault()
+            : null;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        sceneRenderer.Dispose();
+        fonts.Dispose();
+        CloseWindow();
+    }
+}

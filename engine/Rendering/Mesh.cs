@@ -1,0 +1,59 @@
+using Vantorel.Engine.Maths;
+
+namespace Vantorel.Engine.Rendering;
+
+/// <summary>Vertices, texture coordinates, optional vertex colours and indices; <see cref="Version"/> grows with every change so renderers re-upload.</summary>
+public sealed class Mesh
+{
+    private Vector3[] vertices = [];
+    private Vector2[] uv = [];
+    private Color[] colors = [];
+    private int[] indices = [];
+
+    public string Name { get; set; } = "";
+
+    public MeshTopology Topology { get; set; } = MeshTopology.Triangles;
+
+    public int Version { get; private set; }
+
+    public Vector3[] Vertices { get => vertices; set { vertices = value; Version++; } }
+
+    public Vector2[] Uv { get => uv; set { uv = value; Version++; } }
+
+    /// <summary>Per-vertex colours (empty: white).</summary>
+    public Color[] Colors { get => colors; set { colors = value; Version++; } }
+
+    /// <summary>Triangle triples or line pairs into <see cref="Vertices"/>.</summary>
+    public int[] Indices { get => indices; set { indices = value; Version++; } }
+
+    /// <summary>A UV sphere of radius 1 about the origin: u runs once round from −z towards +x (east when seen from outside with y north), v from the south pole (0) to the north pole (1).</summary>
+    public static Mesh CreateSphere(int rings = 24, int segments = 48)
+    {
+        var verts = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        for (int r = 0; r <= rings; r++)
+        {
+            float v = (float)r / rings;
+            double lat = Math.PI * (v - 0.5);
+            for (int s = 0; s <= segments; s++)
+            {
+                float u = (float)s / segments;
+                double lon = 2 * Math.PI * u;
+                verts.Add(new Vector3((float)(Math.Cos(lat) * Math.Sin(lon)), (float)Math.Sin(lat), (float)(Math.Cos(lat) * -Math.Cos(lon))));
+                uvs.Add(new Vector2(u, v));
+            }
+        }
+        var idx = new List<int>();
+        int row = segments + 1;
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
+                // clockwise seen from outside in a left-handed frame
+                idx.AddRange([a, c, b, b, c, d]);
+            }
+        }
+        return new Mesh { Name = "sphere", Vertices = [.. verts], Uv = [.. uvs], Indices = [.. idx] };
+    }
+}

@@ -1,0 +1,25 @@
+namespace Vantorel.Engine.Services;
+
+/// <summary>The persistent store of settings: one integer, float or text per key.</summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+
+    /// <summary>The integer under key, or fallback when the key is missing or holds another type.</summary>
+    int GetInt(string key, int fallback = 0);
+
+    float GetFloat(string key, float fallback = 0f);
+
+    string GetString(string key, string fallback = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    void DeleteKey(string key);
+
+    /// <summary>Writes pending changes to permanent storage.</summary>
+    void Save();
+}

@@ -1,0 +1,8 @@
+namespace Vantorel.Engine.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,53 @@
+namespace Vantorel.Engine.Services;
+
+/// <summary>A key-value store in memory, for tests and the headless host; counts its saves.</summary>
+public class MemoryKeyValueStore : IKeyValueStore
+{
+    private protected readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+
+    public int SaveCount { get; private set; }
+
+    public IReadOnlyCollection<string> Keys => Values.Keys;
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) =>
+        Values.TryGetValue(key, out var v) && v.Type == StoredType.Int ? v.Int : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        Values.TryGetValue(key, out var v) && v.Type == StoredType.Float ? v.Float : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        Values.TryGetValue(key, out var v) && v.Type == StoredType.String ? v.Text! : fallback;
+
+    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
+
+    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) Dirty = true;
+    }
+
+    public void Save()
+    {
+        SaveCount++;
+        if (!Dirty) return;
+        Persist();
+        Dirty = false;
+    }
+
+    private protected bool Dirty { get; set; }
+
+    private protected virtual void Persist() { }
+
+    private void Put(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (Values.TryGetValue(key, out var old) && old == value) return;
+        Values[key] = value;
+        Dirty = true;
+    }
+}

@@ -1,0 +1,67 @@
+using Vantorel.Engine.Maths;
+
+namespace Vantorel.Engine.Ui;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}
+
+/// <summary>A button with a caption and colour states; a click (press and release on it) runs its handlers in order.</summary>
+public sealed class Button : Widget
+{
+    public Button()
+    {
+        ClaimsTouches = true;
+        Color = DefaultColor;
+    }
+
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 20f;
+
+    public Color TextColor { get; set; } = Color.White;
+
+    public Color DefaultColor { get; private set; } = new(0.25f, 0.27f, 0.32f);
+    public Color HoverColor { get; set; } = new(0.33f, 0.36f, 0.43f);
+    public Color PressedColor { get; set; } = new(0.18f, 0.45f, 0.75f);
+    public Color DisabledColor { get; set; } = new(0.2f, 0.2f, 0.2f, 0.6f);
+
+    public bool IsEnabled { get; set; } = true;
+
+    public ButtonState State { get; private set; }
+
+    public List<Action?> OnClick { get; private set; } = [];
+
+    /// <summary>Sets the normal colour; applied at once when the button is in its normal state.</summary>
+    public void SetDefaultColor(Color color)
+    {
+        DefaultColor = color;
+        if (State == ButtonState.Normal) Color = color;
+    }
+
+    internal void SetState(ButtonState state)
+    {
+        if (!IsEnabled) state = ButtonState.Disabled;
+        State = state;
+        Color = state switch
+        {
+            ButtonState.Hover => HoverColor,
+            ButtonState.Pressed => PressedColor,
+            ButtonState.Disabled => DisabledColor,
+            _ => DefaultColor,
+        };
+    }
+
+    internal override void Press(bool down) => SetState(down ? ButtonState.Pressed : ButtonState.Normal);
+
+    internal override void Click()
+    {
+        if (IsEnabled) Handlers.Run(OnClick);
+    }
+
+    protected internal override void OnCopied(Scenes.Component original) => OnClick = [.. OnClick];
+}

@@ -1,0 +1,86 @@
+using Vantorel.Engine.Maths;
+
+namespace Vantorel.Engine.Ui;
+
+/// <summary>A button that opens a list of items below it; picking an item makes it the value and runs the change handlers with <see cref="Current"/> set.</summary>
+public sealed class PopupList : Widget
+{
+    [ThreadStatic] private static PopupList? current;
+
+    public PopupList()
+    {
+        ClaimsTouches = true;
+        Color = new Color(0.25f, 0.27f, 0.32f);
+    }
+
+    public static PopupList? Current => current;
+
+    public List<string> Items { get; private set; } = [];
+
+    public string Value { get; set; } = "";
+
+    public bool IsOpen { get; private set; }
+
+    public float FontSize { get; set; } = 20f;
+
+    public Color TextColor { get; set; } = Color.White;
+
+    public List<Action?> OnChange { get; private set; } = [];
+
+    /// <summary>The rectangle of item i while open, in UI units: rows of the list's height below it.</summary>
+    public Rect ItemRect(int i)
+    {
+        var r = WorldRect;
+        return new Rect(r.X, r.Y - (i + 1) * r.Height, r.Width, r.Height);
+    }
+
+    /// <summary>Makes the item the value; the handlers run when it differs from the old value.</summary>
+    public void Select(string item)
+    {
+        IsOpen = false;
+        if (item == Value) return;
+        Value = item;
+        var previous = current;
+        current = this;
+        try
+        {
+            Handlers.Run(OnChange);
+        }
+        finally
+        {
+            current = previous;
+        }
+    }
+
+    /// <summary>True when the point hits the open list; picks the item under it.</summary>
+    internal bool ClickOpenList(Vector2 point)
+    {
+        if (!IsOpen) return false;
+        for (int i = 0; i < Items.Count; i++)
+        {
+            if (ItemRect(i).Contains(point))
+            {
+                Select(Items[i]);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal bool OpenListContains(Vector2 point)
+    {
+        if (!IsOpen) return false;
+        for (int i = 0; i < Items.Count; i++) if (ItemRect(i).Contains(point)) return true;
+        return false;
+    }
+
+    internal void Close() => IsOpen = false;
+
+    internal override void Click() => IsOpen = !IsOpen;
+
+    protected internal override void OnCopied(Scenes.Component original)
+    {
+        Items = [.. Items];
+        OnChange = [.. OnChange];
+    }
+}

@@ -1,0 +1,58 @@
+using Vantorel.Engine.Input;
+using Vantorel.Engine.Maths;
+
+namespace Vantorel.Engine.Ui;
+
+/// <summary>A one-line text field: a click focuses it, typed characters append, Backspace deletes, Enter submits.</summary>
+public sealed class TextInput : Widget
+{
+    private string value = "";
+
+    public TextInput()
+    {
+        ClaimsTouches = true;
+        Color = new Color(0.95f, 0.95f, 0.95f);
+    }
+
+    public string Value
+    {
+        get => value;
+        set => this.value = value ?? "";
+    }
+
+    public string Placeholder { get; set; } = "";
+
+    public float FontSize { get; set; } = 20f;
+
+    public Color TextColor { get; set; } = new(0.05f, 0.05f, 0.05f);
+
+    public int CharacterLimit { get; set; } = 256;
+
+    public bool IsFocused => Root?.Focused == this;
+
+    /// <summary>Run after each change of the value by typing.</summary>
+    public List<Action?> OnChange { get; private set; } = [];
+
+    /// <summary>Run when Enter is pressed while focused.</summary>
+    public List<Action?> OnSubmit { get; private set; } = [];
+
+    internal override void Click() => Root?.Focus(this);
+
+    internal void HandleTyping(InputState input)
+    {
+        var before = value;
+        foreach (var ch in input.TypedText)
+        {
+            if (!char.IsControl(ch) && value.Length < CharacterLimit) value += ch;
+        }
+        if (input.GetKeyDown(Key.Backspace) && value.Length > 0) value = value[..^1];
+        if (value != before) Handlers.Run(OnChange);
+        if (input.GetKeyDown(Key.Enter)) Handlers.Run(OnSubmit);
+    }
+
+    protected internal override void OnCopied(Scenes.Component original)
+    {
+        OnChange = [.. OnChange];
+        OnSubmit = [.. OnSubmit];
+    }
+}

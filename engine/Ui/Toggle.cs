@@ -1,0 +1,65 @@
+using Vantorel.Engine.Maths;
+
+namespace Vantorel.Engine.Ui;
+
+/// <summary>
+/// An on/off switch with ordered change handlers. Setting <see cref="Value"/> runs no handler, and
+/// <see cref="RunChangeHandlers"/> changes no value; a click, or <see cref="Change"/>, flips the value and runs the
+/// handlers once, only when the value changes. While handlers run, <see cref="Current"/> names the toggle.
+/// </summary>
+public sealed class Toggle : Widget
+{
+    [ThreadStatic] private static Toggle? current;
+
+    public Toggle()
+    {
+        ClaimsTouches = true;
+        Color = new Color(0.25f, 0.27f, 0.32f);
+    }
+
+    /// <summary>The toggle whose handlers run now; code that runs handlers itself sets and restores it.</summary>
+    public static Toggle? Current
+    {
+        get => current;
+        set => current = value;
+    }
+
+    public bool Value { get; set; }
+
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 20f;
+
+    public Color TextColor { get; set; } = Color.White;
+
+    public Color CheckColor { get; set; } = new(0.3f, 0.8f, 0.4f);
+
+    public List<Action?> OnChange { get; private set; } = [];
+
+    /// <summary>Runs every change handler in list order with <see cref="Current"/> set to this toggle, then restores the previous current toggle.</summary>
+    public void RunChangeHandlers()
+    {
+        var previous = current;
+        current = this;
+        try
+        {
+            Handlers.Run(OnChange);
+        }
+        finally
+        {
+            current = previous;
+        }
+    }
+
+    /// <summary>Sets the value as a click would: the handlers run once when the value changes, not at all otherwise.</summary>
+    public void Change(bool value)
+    {
+        if (value == Value) return;
+        Value = value;
+        RunChangeHandlers();
+    }
+
+    internal override void Click() => Change(!Value);
+
+    protected internal override void OnCopied(Scenes.Component original) => OnChange = [.. OnChange];
+}

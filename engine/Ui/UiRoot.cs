@@ -1,0 +1,120 @@
+using Vantorel.Engine.Input;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Scenes;
+
+namespace Vantorel.Engine.Ui;
+
+/// <summary>
+/// The root of the UI: the screen in UI units (pixels / <see cref="PixelsPerUnit"/>, origin bottom left, y up).
+/// In its per-frame step (the UI-input slot) it applies anchors, feeds the frame's touches to the widgets
+/// (press, release, click on the widget pressed), sets hover colours and hands typed text to the focused input.
+/// </summary>
+public sealed class UiRoot : Component
+{
+    private readonly Dictionary<int, Widget?> pressed = [];
+    private Button? hovered;
+
+    public override int Order => ExecutionOrder.UiInput;
+
+    /// <summary>Screen pixels per UI unit.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>The screen in UI units.</summary>
+    public Rect WorldRect => new(0f, 0f, Scene.Screen.Width / PixelsPerUnit, Scene.Screen.Height / PixelsPerUnit);
+
+    /// <summary>A replacement source of touches (count, touch by index); while unset the frame's input touches are used.</summary>
+    public Func<int>? TouchCountSource { get; set; }
+
+    public Func<int, Touch>? TouchSource { get; set; }
+
+    /// <summary>The widget hit by the last raycast, or none.</summary>
+    public Widget? LastHit { get; private set; }
+
+    public TextInput? Focused { get; private set; }
+
+    public void Focus(TextInput? input) => Focused = input;
+
+    /// <summary>Active widgets under this root in draw order (depth, then scene order).</summary>
+    public IReadOnlyList<Widget> Widgets() =>
+        GameObject.GetComponentsInChildren<Widget>()
+            .Select((w, i) => (w, i)).OrderBy(p => p.w.Depth).ThenBy(p => p.i).Select(p => p.w)
+            .Where(w => w.Enabled).ToList();
+
+    /// <summary>The topmost widget that claims touches at a screen point (pixels, y up), or none; remembered as <see cref="LastHit"/>.</summary>
+    public Widget? Raycast(Vector2 screenPixels) => LastHit = Pick(screenPixels);
+
+    private Widget? Pick(Vector2 screenPixels)
+    {
+        if (!GameObject.ActiveInHierarchy) return null;
+        var p = screenPixels / PixelsPerUnit;
+        var widgets = Widgets();
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            if (widgets[i] is PopupList list && list.OpenListContains(p)) return list;
+        }
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            var w = widgets[i];
+            if (w.ClaimsTouches && w.WorldRect.Contains(p)) return w;
+        }
+        return null;
+    }
+
+    protected internal override void Update()
+    {
+        foreach (var w in GameObject.GetComponentsInChildren<Widget>()) w.UpdateAnchors();
+        HandleTouches();
+        HandleHover();
+        if (Focused is { } f && (f.IsDestroyed || !f.IsActiveAndEnabled)) Focused = null;
+        Focused?.HandleTyping(Input);
+    }
+
+    private void HandleTouches()
+    {
+        int count = TouchCountSource?.Invoke() ?? Input.TouchCount;
+        for (int i = 0; i < count; i++)
+        {
+            var t = TouchSource is { } source ? source(i) : Input.Touches[i];
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    Began(t);
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    Ended(t, t.Phase == TouchPhase.Ended);
+                    break;
+            }
+        }
+    }
+
+    private void Began(Touch t)
+    {
+        var hit = Pick(t.Position);
+        if (hit is not PopupList)
+        {
+            foreach (var list in GameObject.GetComponentsInChildren<PopupList>()) list.Close();
+        }
+        if (hit is not TextInput) Focused = null;
+        pressed[t.FingerId] = hit;
+        hit?.Press(true);
+    }
+
+    private void Ended(Touch t, bool click)
+    {
+        if (!pressed.Remove(t.FingerId, out var w) || w is null) return;
+        w.Press(false);
+        if (!click || w.IsDestroyed) return;
+        if (w is PopupList list && list.ClickOpenList(t.Position / PixelsPerUnit)) return;
+        if (Pick(t.Position) == w) w.Click();
+    }
+
+    private void HandleHover()
+    {
+        var over = pressed.Count == 0 ? Pick(Input.MousePosition) as Button : null;
+        if (over == hovered) return;
+        if (hovered is { IsDestroyed: false, State: ButtonState.Hover }) hovered.SetState(ButtonState.Normal);
+        hovered = over;
+        hovered?.SetState(ButtonState.Hover);
+    }
+}

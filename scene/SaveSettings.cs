@@ -1,0 +1,89 @@
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Ui;
+
+namespace Vantorel.SkyScene;
+
+/// <summary>
+/// Keeps the on/off state of the listed toggles in the key-value store under each toggle's scene path (1 on, 0 off).
+/// 0.1 s after start the stored states are restored through the toggles, so their change handlers run as if the user
+/// had switched them; from then on every 100th frame writes the states that changed since the last write.
+/// </summary>
+public sealed class SaveSettings : Component
+{
+    /// <summary>The objects whose toggles are saved, in the order of restoring and saving; one without a toggle is passed over.</summary>
+    public GameObject?[] saveStateObjects = [];
+
+    /// <summary>Each listed object's scene path; none until the delayed start.</summary>
+    public string[]? objectPaths;
+
+    private Dictionary<string, bool> uiToggleStateCache = [];
+
+    protected override void Start() => Invoke(nameof(LateStart), 0.1f);
+
+    protected override void Update()
+    {
+        if (Time.FrameCount % 100 == 0) Save();
+    }
+
+    protected override void OnCopied(Component original) => uiToggleStateCache = [];
+
+    private void LateStart()
+    {
+        ReadPaths();
+        Load();
+        Save();
+    }
+
+    private void ReadPaths()
+    {
+        objectPaths = new string[saveStateObjects.Length];
+        for (int i = 0; i < saveStateObjects.Length; i++)
+        {
+            objectPaths[i] = saveStateObjects[i] is { } go ? GetHierarchyPath(go.Transform) : "";
+        }
+    }
+
+    private void Load()
+    {
+        if (objectPaths is null) return;
+        for (int i = 0; i < saveStateObjects.Length; i++)
+        {
+            if (saveStateObjects[i]?.GetComponent<Toggle>() is { } toggle) LoadUiToggle(toggle, objectPaths[i]);
+        }
+    }
+
+    private void Save()
+    {
+        if (objectPaths is null) return;
+        for (int i = 0; i < saveStateObjects.Length; i++)
+        {
+            if (saveStateObjects[i]?.GetComponent<Toggle>() is { } toggle) SaveUiToggle(toggle, objectPaths[i]);
+        }
+    }
+
+    /// <summary>The names from the scene root down to the object, joined by "/".</summary>
+    public static string GetHierarchyPath(Transform transform)
+    {
+        string path = transform.GameObject.Name;
+        for (var t = transform.Parent; t is not null; t = t.Parent) path = t.GameObject.Name + "/" + path;
+        return path;
+    }
+
+    private void LoadUiToggle(Toggle toggle, string path)
+    {
+        var store = Scene.Services.Store;
+        if (!store.HasKey(path)) return;
+        switch (store.GetInt(path, -1))
+        {
+            case 1: toggle.Change(true); break;
+            case 0: toggle.Change(false); break;
+        }
+    }
+
+    private void SaveUiToggle(Toggle toggle, string path)
+    {
+        if (uiToggleStateCache.TryGetValue(path, out bool cached) && cached == toggle.Value) return;
+        Scene.Services.Store.SetInt(path, toggle.Value ? 1 : 0);
+        uiToggleStateCache[path] = toggle.Value;
+    }
+}

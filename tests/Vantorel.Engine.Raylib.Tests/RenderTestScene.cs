@@ -1,0 +1,152 @@
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
+using Vantorel.Engine.Ui;
+
+namespace Vantorel.Engine.Raylib.Tests;
+
+/// <summary>
+/// The renderer's proof scene: a lit sphere with a red and green texture on the left, a magenta line square on
+/// the right, a cyan trail along the bottom drawn while its object moves, an orange camera-facing label at the top,
+/// and a UI panel with a toggle, a button and a text input at the bottom right.
+/// </summary>
+internal sealed class RenderTestScene
+{
+    public static readonly Color SphereRed = new(1f, 0f, 0f);
+    public static readonly Color SphereGreen = new(0f, 1f, 0f);
+    public static readonly Color LineColor = new(1f, 0f, 1f);
+    public static readonly Color TrailColor = new(0f, 1f, 1f);
+    public static readonly Color LabelColor = new(1f, 0.5f, 0f);
+    public static readonly Color PanelColor = new(0.2f, 0.2f, 0.6f);
+    public static readonly Color ButtonColor = new(0.9f, 0.9f, 0.1f);
+    public static readonly Color InputColor = new(0.95f, 0.95f, 0.95f);
+    public static readonly Color CheckColor = new(0.1f, 0.8f, 0.3f);
+
+    public const float CameraDistance = 10f;
+    public const float FieldOfView = 60f;
+
+    public RenderTestScene(PlatformServices services)
+    {
+        Scene = new Scene(services);
+        var camera = Scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.Background = new Color(0.02f, 0.02f, 0.05f);
+        camera.Transform.Position = new Vector3(0, 0, -CameraDistance);
+
+        // shines towards +x and into the scene: the sphere's left side is lit
+        var light = Scene.CreateObject("Sun").AddComponent<Light>();
+        light.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+        light.Ambient = new Color(0.15f, 0.15f, 0.15f);
+
+        var sphere = Scene.CreateObject("Sphere").AddComponent<MeshRenderer>();
+        sphere.Mesh = Mesh.CreateSphere();
+        sphere.Material = new Material { Kind = MaterialKind.Lit, MainTexture = Stripes() };
+        sphere.Transform.Position = SpherePosition;
+        sphere.Transform.LocalScale = new Vector3(SphereRadius, SphereRadius, SphereRadius);
+
+        var square = Scene.CreateObject("Square").AddComponent<MeshRenderer>();
+        square.Mesh = new Mesh
+        {
+            Topology = MeshTopology.Lines,
+            Vertices = [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
+            Indices = [0, 1, 1, 2, 2, 3, 3, 0],
+        };
+        square.Material = new Material { Kind = MaterialKind.Unlit, Color = LineColor };
+        square.LineWidth = 4f;
+        square.Transform.Position = SquarePosition;
+
+        Mover = Scene.CreateObject("Comet").AddComponent<TrailRenderer>();
+        Mover.TrailTime = 1.5f;
+        Mover.Color = TrailColor;
+        Mover.LineWidth = 6f;
+        Mover.Transform.Position = TrailStart;
+
+        var label = Scene.CreateObject("Label").AddComponent<WorldLabel>();
+        label.Text = "LABEL";
+        label.Color = LabelColor;
+        label.FontSize = 48f;
+        label.Transform.Position = LabelPosition;
+
+        var ui = Scene.CreateObject("UI Root").AddComponent<UiRoot>();
+        Panel = Scene.CreateObject("Panel", ui.Transform).AddComponent<Panel>();
+        Panel.Color = PanelColor;
+        Panel.Pivot = new Vector2(1, 0);
+        Panel.Width = 360;
+        Panel.Height = 200;
+        Panel.RightAnchor = new AnchorEdge(1f, -20f);
+        Panel.BottomAnchor = new AnchorEdge(0f, 20f);
+
+        Toggle = Widget<Toggle>("Toggle", 20, 140);
+        Toggle.Text = "Trails";
+        Toggle.CheckColor = CheckColor;
+        Toggle.OnChange.Add(() => ToggleChanges++);
+        Button = Widget<Button>("Button", 20, 80);
+        Button.Text = "Now";
+        Button.TextColor = Color.Black;
+        Button.SetDefaultColor(ButtonColor);
+        Button.HoverColor = ButtonColor;
+        Input = Widget<TextInput>("Search", 20, 20);
+        Input.Color = InputColor;
+        Input.Placeholder = "search";
+    }
+
+    public static readonly Vector3 SpherePosition = new(-3.5f, 0.5f, 0);
+    public const float SphereRadius = 2f;
+    public static readonly Vector3 SquarePosition = new(4f, 1.5f, 0);
+    public static readonly Vector3 TrailStart = new(-1f, -3.2f, 0);
+    public static readonly Vector3 TrailEnd = new(3f, -3.2f, 0);
+    public static readonly Vector3 LabelPosition = new(0, 3.5f, 0);
+
+    public Scene Scene { get; }
+    public TrailRenderer Mover { get; }
+    public Panel Panel { get; }
+    public Toggle Toggle { get; }
+    public Button Button { get; }
+    public TextInput Input { get; }
+    public int ToggleChanges { get; private set; }
+
+    private T Widget<T>(string name, float left, float bottom) where T : Widget, new()
+    {
+        var w = Scene.CreateObject(name, Panel.Transform).AddComponent<T>();
+        w.Pivot = new Vector2(0, 0);
+        w.Height = 44;
+        w.LeftAnchor = new AnchorEdge(0f, left);
+        w.RightAnchor = new AnchorEdge(1f, -left);
+        w.BottomAnchor = new AnchorEdge(0f, bottom);
+        return w;
+    }
+
+    // Left half red, right half green, so the sphere shows both.
+    private static Texture Stripes()
+    {
+        const int w = 64, h = 32;
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 4;
+                bool red = (x / 8) % 2 == 0;
+                px[i] = red ? (byte)255 : (byte)0;
+                px[i + 1] = red ? (byte)0 : (byte)255;
+                px[i + 3] = 255;
+            }
+        }
+        return Texture.FromPixels("stripes", w, h, px);
+    }
+
+    /// <summary>Where a scene point lands on the screen (pixels from the top left) for this camera.</summary>
+    public static (float X, float Y) Project(Vector3 p, int width, int height)
+    {
+        float depth = p.Z + CameraDistance;
+        float f = 1f / MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f);
+        float aspect = (float)width / height;
+        float nx = p.X * f / aspect / depth;
+        float ny = p.Y * f / depth;
+        return (width / 2f * (1 + nx), height / 2f * (1 - ny));
+    }
+
+    /// <summary>Scene units to pixels at the depth of the scene's plane z = 0.</summary>
+    public static float PixelsPerUnit(int height) => height / 2f / (MathF.Tan(FieldOfView * Mathf.Deg2Rad / 2f) * CameraDistance);
+}

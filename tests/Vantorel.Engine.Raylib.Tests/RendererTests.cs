@@ -1,0 +1,142 @@
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Ui;
+
+namespace Vantorel.Engine.Raylib.Tests;
+
+public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
+{
+    private const int W = RenderRun.Width;
+    private const int H = RenderRun.Height;
+
+    private static float Ppu => RenderTestScene.PixelsPerUnit(H);
+
+    private static (int X0, int Y0, int X1, int Y1) Around(Vector3 p, float halfUnitsX, float halfUnitsY)
+    {
+        var (x, y) = RenderTestScene.Project(p, W, H);
+        return ((int)(x - halfUnitsX * Ppu), (int)(y - halfUnitsY * Ppu), (int)(x + halfUnitsX * Ppu), (int)(y + halfUnitsY * Ppu));
+    }
+
+    private static (int X0, int Y0, int X1, int Y1) PixelsOf(Widget w)
+    {
+        var r = w.WorldRect;
+        return ((int)r.X + 2, H - (int)r.YMax + 2, (int)r.XMax - 2, H - (int)r.Y - 2);
+    }
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    private static float MeanBrightness(ScreenImage img, int x0, int y0, int x1, int y1, Func<Color, bool> test)
+    {
+        float sum = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var c = img.Pixel(x, y);
+                if (!test(c)) continue;
+                sum += Brightness(c);
+                n++;
+            }
+        }
+        return n == 0 ? 0 : sum / n;
+    }
+
+    private static bool Near(Color a, Color b, float tol = 0.08f) =>
+        MathF.Abs(a.R - b.R) < tol && MathF.Abs(a.G - b.G) < tol && MathF.Abs(a.B - b.B) < tol;
+
+    [DisplayFact]
+    public void LitTexturedSphereShowsBothTextureColoursAndALitSide()
+    {
+        var img = run.Get().Before;
+        var (x0, y0, x1, y1) = Around(RenderTestScene.SpherePosition, 1.6f, 1.6f);
+        Func<Color, bool> red = c => c.R > 0.15f && c.G < 0.05f && c.B < 0.05f;
+        Func<Color, bool> green = c => c.G > 0.15f && c.R < 0.05f && c.B < 0.05f;
+        Assert.True(img.Count(x0, y0, x1, y1, red) > 2000, "red texture");
+        Assert.True(img.Count(x0, y0, x1, y1, green) > 2000, "green texture");
+        int mid = (x0 + x1) / 2;
+        Func<Color, bool> surface = c => red(c) || green(c);
+        float left = MeanBrightness(img, x0, y0, mid - 20, y1, surface);
+        float right = MeanBrightness(img, mid + 20, y0, x1, y1, surface);
+        Assert.True(left > 2f * right, $"lit side {left:0.000} against shadow side {right:0.000}");
+    }
+
+    [DisplayFact]
+    public void LineMeshDrawsTheSquaresEdgesOnly()
+    {
+        var img = run.Get().Before;
+        Func<Color, bool> magenta = c => c.R > 0.6f && c.B > 0.6f && c.G < 0.3f;
+        var (x0, y0, x1, y1) = Around(RenderTestScene.SquarePosition, 1.2f, 1.2f);
+        Assert.True(img.Count(x0, y0, x1, y1, magenta) > 300, "square edges");
+        var (i0, j0, i1, j1) = Around(RenderTestScene.SquarePosition, 0.7f, 0.7f);
+        Assert.Equal(0, img.Count(i0, j0, i1, j1, magenta));
+    }
+
+    [DisplayFact]
+    public void TrailFadesTowardsItsOldEnd()
+    {
+        var img = run.Get().Before;
+        Func<Color, bool> cyan = c => c.G > 0.1f && c.B > 0.1f && c.R < 0.1f && MathF.Abs(c.G - c.B) < 0.1f;
+        var (x0, y0, x1, y1) = Around((RenderTestScene.TrailStart + RenderTestScene.TrailEnd) / 2, 2.2f, 0.3f);
+        Assert.True(img.Count(x0, y0, x1, y1, cyan) > 300, "trail drawn");
+        var (s0, sy0, s1, sy1) = Around(RenderTestScene.TrailStart + new Vector3(0.4f, 0, 0), 0.3f, 0.3f);
+        var (e0, ey0, e1, ey1) = Around(RenderTestScene.TrailEnd - new Vector3(0.4f, 0, 0), 0.3f, 0.3f);
+        float old = MeanBrightness(img, s0, sy0, s1, sy1, cyan);
+        float young = MeanBrightness(img, e0, ey0, e1, ey1, cyan);
+        Assert.True(young > 1.5f * old, $"new end {young:0.000} against old end {old:0.000}");
+    }
+
+    [DisplayFact]
+    public void LabelIsDrawnAtItsProjectedPoint()
+    {
+        var img = run.Get().Before;
+        Func<Color, bool> orange = c => c.R > 0.7f && c.G > 0.3f && c.G < 0.7f && c.B < 0.2f;
+        var (x0, y0, x1, y1) = Around(RenderTestScene.LabelPosition, 2.5f, 0.6f);
+        Assert.True(img.Count(x0, y0, x1, y1, orange) > 100, "label pixels");
+        Assert.Equal(0, img.Count(0, y0, x0 - 10, y1, orange));
+        Assert.Equal(0, img.Count(x1 + 10, y0, W, y1, orange));
+        Assert.Equal(0, img.Count(x0, y1 + 5, x1, y1 + 20, orange));
+    }
+
+    [DisplayFact]
+    public void PanelShowsItsButtonInputAndAnUncheckedToggle()
+    {
+        var result = run.Get();
+        var img = result.Before;
+        var test = new RenderTestScene(new Services.PlatformServices
+        {
+            Clock = new Services.FakeClock(DateTime.UtcNow), Stopwatch = new Services.FakeStopwatch(),
+            Store = new Services.MemoryKeyValueStore(), Resources = new Services.MemoryTextResources(),
+            Log = new Services.RecordingLogSink(), Platform = new Services.FakePlatformInfo(),
+        });
+        test.Scene.Screen.Width = W;
+        test.Scene.Screen.Height = H;
+        test.Scene.RunFrame(0f);
+
+        var (px0, py0, px1, py1) = PixelsOf(test.Panel);
+        Assert.True(Near(RenderTestScene.PanelColor, img.Pixel(px0 + 4, py0 + 4)), $"panel colour {img.Pixel(px0 + 4, py0 + 4)}");
+        var b = PixelsOf(test.Button);
+        Assert.True(img.Count(b.X0, b.Y0, b.X1, b.Y1, c => Near(c, RenderTestScene.ButtonColor)) > (b.X1 - b.X0) * (b.Y1 - b.Y0) / 2, "button colour");
+        var i = PixelsOf(test.Input);
+        Assert.True(img.Count(i.X0, i.Y0, i.X1, i.Y1, c => Near(c, RenderTestScene.InputColor)) > (i.X1 - i.X0) * (i.Y1 - i.Y0) / 2, "input colour");
+        var t = PixelsOf(test.Toggle);
+        Assert.Equal(0, img.Count(t.X0, t.Y0, t.X1, t.Y1, c => Near(c, RenderTestScene.CheckColor)));
+    }
+
+    [DisplayFact]
+    public void ScriptedClickOnTheToggleShowsItsCheckInTheNextScreenshot()
+    {
+        var result = run.Get();
+        Assert.True(result.ToggleOn);
+        Assert.Equal(1, result.ToggleChanges);
+        int checkBefore = result.Before.Count(900, 500, W, H, c => Near(c, RenderTestScene.CheckColor));
+        int checkAfter = result.After.Count(900, 500, W, H, c => Near(c, RenderTestScene.CheckColor));
+        Assert.Equal(0, checkBefore);
+        Assert.True(checkAfter > 100, $"check pixels after the click: {checkAfter}");
+    }
+
+    [DisplayFact]
+    public void SceneRanWithoutErrors()
+    {
+        Assert.Empty(run.Get().Errors);
+    }
+}

@@ -1,0 +1,55 @@
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
+
+namespace Vantorel.Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    [Fact]
+    public void SphereFacesTurnClockwiseSeenFromOutside()
+    {
+        var sphere = Mesh.CreateSphere(8, 16);
+        var v = sphere.Vertices;
+        var idx = sphere.Indices;
+        int faces = 0;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            var a = v[idx[t]];
+            var n = Vector3.Cross(v[idx[t + 1]] - a, v[idx[t + 2]] - a);
+            if (n.Length < 1e-6f) continue; // slivers at the poles
+            var centre = (a + v[idx[t + 1]] + v[idx[t + 2]]) / 3f;
+            Assert.True(Vector3.Dot(n, centre) > 0f, $"face {t / 3} turns inwards");
+            faces++;
+        }
+        Assert.True(faces > 8 * 16);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f, 0f, 0f, -1f)]
+    [InlineData(0.25f, 0.5f, 1f, 0f, 0f)]
+    [InlineData(0.5f, 0.5f, 0f, 0f, 1f)]
+    [InlineData(0.25f, 1f, 0f, 1f, 0f)]
+    [InlineData(0.25f, 0f, 0f, -1f, 0f)]
+    public void SphereTextureCoordinatesRunEastFromMinusZAndNorthUp(float u, float vv, float x, float y, float z)
+    {
+        var sphere = Mesh.CreateSphere(8, 16);
+        int i = Array.FindIndex(sphere.Uv, p => MathF.Abs(p.X - u) < 1e-4f && MathF.Abs(p.Y - vv) < 1e-4f);
+        Assert.True(i >= 0);
+        Assert.True(Vector3.Distance(new Vector3(x, y, z), sphere.Vertices[i]) < 1e-4f, $"{sphere.Vertices[i]}");
+    }
+
+    [Fact]
+    public void MaterialTintMultipliesTheMainColourAndChangesCountVersions()
+    {
+        var m = new Material { Color = new Color(1f, 0.5f, 0.5f) };
+        Assert.Equal(m.Color, m.EffectiveColor);
+        m.SetColor(Material.TintColor, new Color(0.5f, 1f, 1f, 0.5f));
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.5f), m.EffectiveColor);
+
+        var mesh = new Mesh();
+        int before = mesh.Version;
+        mesh.Vertices = [Vector3.Zero];
+        mesh.Indices = [0];
+        Assert.Equal(before + 2, mesh.Version);
+    }
+}
