@@ -1,5 +1,6 @@
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Notifications;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 
@@ -19,13 +20,14 @@ public sealed class HeadlessHost
     private Vector2 mouse;
     private bool mouseDown;
 
-    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null)
+    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
     {
         Clock = new FakeClock(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc));
         Stopwatch = new FakeStopwatch();
         Store = store ?? new MemoryKeyValueStore();
         Log = new RecordingLogSink();
-        Platform = new FakePlatformInfo();
+        Platform = platform ?? new FakePlatformInfo();
+        Notifications = new RecordingNotifications(Clock);
         Services = new PlatformServices
         {
             Clock = Clock,
@@ -34,6 +36,12 @@ public sealed class HeadlessHost
             Resources = resources ?? new MemoryTextResources(),
             Log = Log,
             Platform = Platform,
+            Sensors = Sensors,
+            Location = Location,
+            Urls = Urls,
+            Gallery = Gallery,
+            Notifications = Notifications,
+            Share = Share,
         };
         Scene = new Scene(Services);
     }
@@ -45,6 +53,12 @@ public sealed class HeadlessHost
     public MemoryKeyValueStore Store { get; }
     public RecordingLogSink Log { get; }
     public FakePlatformInfo Platform { get; }
+    public FakeSensors Sensors { get; } = new();
+    public FakeLocationService Location { get; } = new();
+    public RecordingUrlOpener Urls { get; } = new();
+    public RecordingPhotoGallery Gallery { get; } = new();
+    public RecordingShareSheet Share { get; } = new();
+    public RecordingNotifications Notifications { get; }
 
     /// <summary>Runs frames of dt seconds each; scripted one-frame input (key taps, wheel, typing, touches) goes to the first of them.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)
@@ -61,6 +75,7 @@ public sealed class HeadlessHost
             touches.Clear();
             if (!Clock.Frozen) Clock.Advance(TimeSpan.FromSeconds(dt));
             Stopwatch.Advance(TimeSpan.FromSeconds(dt));
+            Services.Notifications?.DeliverDue();
             Scene.RunFrame(dt);
             Scene.RunGui();
             Scene.EndFrame();

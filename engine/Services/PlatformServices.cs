@@ -1,3 +1,5 @@
+using Vantorel.Engine.Notifications;
+
 namespace Vantorel.Engine.Services;
 
 /// <summary>The platform services a scene reaches: clock, stopwatch, key-value store, text resources, log and platform facts.</summary>
@@ -10,18 +12,43 @@ public sealed class PlatformServices
     public required ILogSink Log { get; init; }
     public required IPlatformInfo Platform { get; init; }
 
+    /// <summary>Gyroscope and compass; by default the desktop's, which has none.</summary>
+    public ISensors Sensors { get; init; } = new DesktopSensors();
+
+    /// <summary>Position fixes; by default the desktop's, which has none.</summary>
+    public ILocationService Location { get; init; } = new DesktopLocationService();
+
+    /// <summary>Web links in the system browser; by default the desktop's opener.</summary>
+    public IUrlOpener Urls { get; init; } = new DesktopUrlOpener(new ConsoleLogSink());
+
+    /// <summary>Saved pictures; by default PNG files in the user's pictures folder.</summary>
+    public IPhotoGallery Gallery { get; init; } = DesktopPhotoGallery.ForApp("Vantorel", new ConsoleLogSink());
+
+    /// <summary>Local notifications of the operating system, or none where the platform offers none.</summary>
+    public INotificationService? Notifications { get; init; }
+
+    /// <summary>Passing a file on; by default the desktop's opener.</summary>
+    public IShareSheet Share { get; init; } = new DesktopShareSheet(new ConsoleLogSink());
+
     /// <summary>The desktop services: real clocks, the settings file in the user's config folder, resources/ beside the app, standard error.</summary>
     public static PlatformServices CreateDesktop(string appName)
     {
         var log = new ConsoleLogSink();
+        var clock = new SystemClock();
+        var platform = new DesktopPlatformInfo(appName);
         return new PlatformServices
         {
-            Clock = new SystemClock(),
+            Clock = clock,
             Stopwatch = new SystemStopwatch(),
             Store = new FileKeyValueStore(FileKeyValueStore.DefaultPath(appName), log),
             Resources = FolderTextResources.BesideApp(),
             Log = log,
-            Platform = new DesktopPlatformInfo(appName),
+            Platform = platform,
+            Notifications = new DesktopNotifications(Path.Combine(platform.DataPath, "notifications.json"),
+                new FreedesktopNotificationDisplay("Vantorel", log), clock, log),
+            Urls = new DesktopUrlOpener(log),
+            Gallery = DesktopPhotoGallery.ForApp("Vantorel", log),
+            Share = new DesktopShareSheet(log),
         };
     }
 }
