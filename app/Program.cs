@@ -18,7 +18,7 @@ public static class Program
 
         var services = PlatformServices.CreateDesktop("vantorel");
         var scene = new Scene(services);
-        ClockScene.Build(scene);
+        AppScene.Build(scene);
         try
         {
             using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });
