@@ -115,9 +115,9 @@ public sealed class AppScene
 
         Text(p, "LocalCaption", "LOCAL TIME", 18f, -600f, 0f, 0f, TextAlignment.Right).Color = Caption;
         LocalTime = Text(p, "LocalTime", "", 100f, -600f, 0f, -24f, TextAlignment.Right);
-        var dayName = Text(p, "LocalDayName", "", 34f, -290f, -200f, -150f, TextAlignment.Right);
+        var dayName = Text(p, "LocalDayName", "", 34f, -310f, -225f, -150f, TextAlignment.Right);
         dayName.Color = Accent;
-        LocalDate = Text(p, "LocalDate", "", 34f, -195f, 0f, -150f, TextAlignment.Right);
+        LocalDate = Text(p, "LocalDate", "", 34f, -215f, 0f, -150f, TextAlignment.Right);
         Zone = Text(p, "Zone", "", 26f, -600f, 0f, -205f, TextAlignment.Right);
         Zone.Color = Accent;
         Place = Text(p, "Place", "", 26f, -600f, 0f, -242f, TextAlignment.Right);
