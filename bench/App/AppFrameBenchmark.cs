@@ -21,7 +21,7 @@ public class AppFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc), Resources());
-        var s = ClockScene.Build(host.Scene);
+        var s = AppScene.Build(host.Scene);
         while (!s.Clock.IsInitialized()) host.Step();
         host.Step(3);
         for (int i = 0; i < 3; i++) s.MessageLog.Log("a message of the log, long enough to take two lines", "m" + i, -1f);
