@@ -81,6 +81,7 @@ public sealed class RaylibHost : IDisposable
             return Rendering.Texture.FromPixels("screen", frame.Width, frame.Height, frame.Rgba);
         };
         RaylibInput.Feed(scene, ScriptedMouse);
+        scene.Services.Notifications?.DeliverDue();
         scene.RunFrame(fixedFrameTime ?? Math.Min(GetFrameTime(), MaxFrameTime));
 
         BeginDrawing();
