@@ -6,8 +6,8 @@ using Vantorel.SkyScene;
 namespace Vantorel;
 
 /// <summary>
-/// The scene's first place while it has no favourites: made the current place at start and again once the tz database
-/// is loaded, so that the clock takes its zone.
+/// The scene's first place while it has no favourites: made the current place once the tz database is loaded, as the
+/// clock then does with the primary favourite, so that the clock takes its zone.
 /// </summary>
 public sealed class FirstPlace : Component
 {
@@ -35,8 +35,6 @@ public sealed class FirstPlace : Component
     };
 
     private bool zoneHanded;
-
-    protected override void Start() => Main.Instance?.SetCurrentLocationAndGeoName(location, geoName);
 
     protected override void Update()
     {
