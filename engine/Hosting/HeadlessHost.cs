@@ -19,13 +19,13 @@ public sealed class HeadlessHost
     private Vector2 mouse;
     private bool mouseDown;
 
-    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null)
+    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
     {
         Clock = new FakeClock(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc));
         Stopwatch = new FakeStopwatch();
         Store = store ?? new MemoryKeyValueStore();
         Log = new RecordingLogSink();
-        Platform = new FakePlatformInfo();
+        Platform = platform ?? new FakePlatformInfo();
         Services = new PlatformServices
         {
             Clock = Clock,
@@ -34,6 +34,11 @@ public sealed class HeadlessHost
             Resources = resources ?? new MemoryTextResources(),
             Log = Log,
             Platform = Platform,
+            Sensors = Sensors,
+            Location = Location,
+            Urls = Urls,
+            Gallery = Gallery,
+            Share = Share,
         };
         Scene = new Scene(Services);
     }
@@ -45,6 +50,11 @@ public sealed class HeadlessHost
     public MemoryKeyValueStore Store { get; }
     public RecordingLogSink Log { get; }
     public FakePlatformInfo Platform { get; }
+    public FakeSensors Sensors { get; } = new();
+    public FakeLocationService Location { get; } = new();
+    public RecordingUrlOpener Urls { get; } = new();
+    public RecordingPhotoGallery Gallery { get; } = new();
+    public RecordingShareSheet Share { get; } = new();
 
     /// <summary>Runs frames of dt seconds each; scripted one-frame input (key taps, wheel, typing, touches) goes to the first of them.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)

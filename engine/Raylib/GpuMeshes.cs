@@ -5,7 +5,11 @@ using EngineVector3 = Vantorel.Engine.Maths.Vector3;
 
 namespace Vantorel.Engine.Raylib;
 
-/// <summary>Uploads triangle meshes (z mirrored, normals computed) and re-uploads them when their version changes.</summary>
+/// <summary>
+/// Uploads triangle meshes and re-uploads them when their version changes. Mirroring z leaves the picture, and so
+/// a face's turn on screen, unchanged: the scene's clockwise front faces are still clockwise, so each triangle's
+/// corners are swapped to give OpenGL the counter-clockwise front it culls by.
+/// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<EngineMesh, (int Version, Mesh Gpu)> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -34,7 +38,7 @@ internal sealed class GpuMeshes : IDisposable
         if (source.Colors.Length == v.Length && v.Length > 0) mesh.AllocColors();
         for (int k = 0; k < count; k++)
         {
-            int i = indexed ? k : idx[k];
+            int i = indexed ? k : idx[Swapped(k)];
             var p = RaylibConvert.Mirror(v[i]);
             var n = RaylibConvert.Mirror(normals[i]);
             mesh.Vertices[3 * k] = p.X; mesh.Vertices[3 * k + 1] = p.Y; mesh.Vertices[3 * k + 2] = p.Z;
@@ -51,11 +55,14 @@ internal sealed class GpuMeshes : IDisposable
         if (indexed)
         {
             mesh.AllocIndices();
-            for (int k = 0; k < idx.Length; k++) mesh.Indices[k] = (ushort)idx[k];
+            for (int k = 0; k < idx.Length; k++) mesh.Indices[k] = (ushort)idx[Swapped(k)];
         }
         UploadMesh(ref mesh, false);
         return mesh;
     }
+
+    // Corner order a, c, b for each triangle a, b, c.
+    private static int Swapped(int k) => (k % 3) switch { 1 => k + 1, 2 => k - 1, _ => k };
 
     // Area-weighted vertex normals; a front face turns clockwise, so its outward normal is (b − a) × (c − a).
     private static EngineVector3[] Normals(EngineVector3[] v, int[] idx)

@@ -8,7 +8,7 @@ namespace Vantorel.Engine.Raylib;
 
 /// <summary>
 /// The one place where the scene's left-handed frame meets Raylib's right-handed one: z is mirrored here and
-/// nowhere else. Mirroring also turns the scene's clockwise front faces into OpenGL's counter-clockwise ones.
+/// nowhere else (the mesh upload also swaps triangle corners, since the mirrored picture keeps its clockwise fronts).
 /// </summary>
 internal static class RaylibConvert
 {
@@ -31,7 +31,8 @@ internal static class RaylibConvert
     private static Matrix4x4 SceneMatrix(Transform t)
     {
         var local = Local(t.LocalPosition, t.LocalRotation, t.LocalScale);
-        return t.Parent is null ? local : Multiply(SceneMatrix(t.Parent), local);
+        // the standard product, row of the parent by column of the local matrix
+        return t.Parent is null ? local : SceneMatrix(t.Parent) * local;
     }
 
     private static Matrix4x4 Local(EngineVector3 p, EngineQuaternion q, EngineVector3 s)
@@ -43,9 +44,6 @@ internal static class RaylibConvert
             2 * (x * z - w * y) * s.X, 2 * (y * z + w * x) * s.Y, (1 - 2 * (x * x + y * y)) * s.Z, p.Z,
             0, 0, 0, 1);
     }
-
-    // The standard product A·B (row of A by column of B), independent of layout conventions.
-    private static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b) => a * b;
 
     /// <summary>A point of the scene transformed by a Raylib-frame world matrix of the same object.</summary>
     public static Vector3 Apply(Matrix4x4 m, Vector3 v) => new(

@@ -19,14 +19,21 @@ public sealed class RaylibHost : IDisposable
     private readonly FontCache fonts;
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
+    private readonly GuiRenderer guiRenderer;
     private readonly List<double> frameMilliseconds = [];
     private readonly float? fixedFrameTime;
+    private readonly bool uncapped;
+    private readonly int targetFps;
     private bool captureRequested;
     private bool disposed;
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = int.MinValue;
 
     public RaylibHost(WindowOptions options)
     {
         fixedFrameTime = options.FixedFrameTime;
+        uncapped = options.Uncapped;
+        targetFps = options.TargetFps;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
@@ -39,6 +46,7 @@ public sealed class RaylibHost : IDisposable
         fonts = new FontCache(options.FontPath ?? DefaultFont());
         sceneRenderer = new SceneRenderer(fonts);
         uiRenderer = new UiRenderer(fonts);
+        guiRenderer = new GuiRenderer(fonts);
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -66,6 +74,12 @@ public sealed class RaylibHost : IDisposable
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
+        scene.Screen.Capturer ??= () =>
+        {
+            Rlgl.DrawRenderBatchActive();
+            var frame = Capture();
+            return Rendering.Texture.FromPixels("screen", frame.Width, frame.Height, frame.Rgba);
+        };
         RaylibInput.Feed(scene, ScriptedMouse);
         scene.RunFrame(fixedFrameTime ?? Math.Min(GetFrameTime(), MaxFrameTime));
 
@@ -73,6 +87,7 @@ public sealed class RaylibHost : IDisposable
         sceneRenderer.Draw(scene);
         uiRenderer.Draw(scene);
         scene.RunGui();
+        guiRenderer.Draw(scene.Gui);
         Rlgl.DrawRenderBatchActive();
         scene.EndFrame();
         if (captureRequested)
@@ -82,7 +97,25 @@ public sealed class RaylibHost : IDisposable
             captureRequested = false;
         }
         EndDrawing();
+        ApplyScreenWishes(scene.Screen);
         frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private void ApplyScreenWishes(ScreenInfo screen)
+    {
+        if (screen.TakeBackgroundRequest()) MinimizeWindow();
+        if (uncapped) return;
+        if (screen.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = screen.TargetFrameRate;
+            SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : targetFps);
+        }
+        if (screen.VSyncCount != appliedVSync)
+        {
+            appliedVSync = screen.VSyncCount;
+            if (appliedVSync > 0) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     /// <summary>
@@ -114,17 +147,20 @@ public sealed class RaylibHost : IDisposable
     }
 
     /// <summary>Writes a captured frame as a PNG file.</summary>
-    public static unsafe bool SavePng(ScreenImage image, string path, ILogSink log)
+    public static bool SavePng(ScreenImage image, string path, ILogSink log)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        fixed (byte* data = image.Rgba)
+        try
         {
-            var img = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            if (ExportImage(img, path)) return true;
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, PngWriter.Encode(image.Width, image.Height, image.Rgba));
+            return true;
         }
-        log.Write(LogLevel.Error, $"RaylibHost.SavePng: cannot write {path}");
-        return false;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"RaylibHost.SavePng: cannot write {path}: {ex.Message}");
+            return false;
+        }
     }
 
     private static unsafe ScreenImage Capture()

@@ -52,10 +52,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var r in renderers.Where(r => IsTransparent(r.Material!))) DrawRenderer(r);
         foreach (var trail in scene.FindObjects<TrailRenderer>().Where(tr => tr.IsActiveAndEnabled)) DrawTrail(trail);
+        DrawDebugLines(scene.DebugLines);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         EndMode3D();
 
+        foreach (var halo in scene.FindObjects<Halo>().Where(h => h.IsActiveAndEnabled)) DrawHalo(halo, cam, camera);
         foreach (var label in scene.FindObjects<WorldLabel>().Where(l => l.IsActiveAndEnabled)) DrawLabel(label, cam, camera);
     }
 
@@ -142,6 +144,36 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetLineWidth(1f);
+    }
+
+    private static void DrawDebugLines(DebugLines debug)
+    {
+        if (debug.Lines.Count == 0) return;
+        Rlgl.Begin(DrawMode.Lines);
+        foreach (var (from, to, color, _) in debug.Lines)
+        {
+            var c = RaylibConvert.ToRaylib(color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var a = RaylibConvert.Mirror(from);
+            var b = RaylibConvert.Mirror(to);
+            Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        }
+        Rlgl.End();
+    }
+
+    private static void DrawHalo(Halo halo, Rendering.Camera cam, Camera3D camera)
+    {
+        var p = halo.Transform.Position;
+        float depth = Maths.Vector3.Dot(p - cam.Transform.Position, cam.Transform.Forward);
+        if (depth <= cam.NearClip) return;
+        float radius = halo.Size * halo.Scene.Screen.Height / 2f / (MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * depth);
+        if (radius < 0.5f) return;
+        var centre = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
+        var inner = RaylibConvert.ToRaylib(halo.Color);
+        BeginBlendMode(BlendMode.Additive);
+        DrawCircleGradient((int)centre.X, (int)centre.Y, radius, inner, inner with { A = 0 });
+        EndBlendMode();
     }
 
     private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera)

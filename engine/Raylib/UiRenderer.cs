@@ -73,26 +73,38 @@ internal sealed class UiRenderer(FontCache fonts)
     {
         if (string.IsNullOrEmpty(l.Text)) return;
         float px = l.FontSize * ppu;
-        var font = fonts.Get(px);
-        float spacing = fonts.Spacing(px);
         var color = RaylibConvert.ToRaylib(l.DrawColor);
         float y = r.Y;
         foreach (var line in l.Text.Split('\n'))
         {
-            var size = MeasureTextEx(font, line, px, spacing);
+            float size = px;
+            var font = fonts.Get(size);
+            var extent = MeasureTextEx(font, line, size, fonts.Spacing(size));
+            if (l.ShrinkToFit && extent.X > r.Width && r.Width > 0)
+            {
+                size = px * r.Width / extent.X;
+                font = fonts.Get(size);
+                extent = MeasureTextEx(font, line, size, fonts.Spacing(size));
+            }
             float x = l.Alignment switch
             {
-                TextAlignment.Center => r.X + (r.Width - size.X) / 2,
-                TextAlignment.Right => r.X + r.Width - size.X,
+                TextAlignment.Center => r.X + (r.Width - extent.X) / 2,
+                TextAlignment.Right => r.X + r.Width - extent.X,
                 _ => r.X,
             };
-            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), px, spacing, color);
+            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (px - size) / 2)), size, fonts.Spacing(size), color);
             y += px * Label.LineSpacing;
         }
     }
 
     private void DrawToggle(Toggle t, Rectangle r, float ppu)
     {
+        if (t.Style == ToggleStyle.Button)
+        {
+            DrawBox(r, t.Value ? t.OnColor with { A = t.OnColor.A * Math.Clamp(t.Alpha, 0f, 1f) } : t.DrawColor);
+            Caption(t.Text, t.FontSize * ppu, r, t.TextColor, t.Alpha, centre: true);
+            return;
+        }
         DrawBox(r, t.DrawColor);
         float box = Math.Min(r.Height * 0.6f, 24f * ppu);
         float pad = (r.Height - box) / 2;

@@ -204,11 +204,17 @@ public sealed class Scheduler
         return null;
     }
 
-    // Iterator classes are named "<Method>d__N" by the compiler.
+    // Iterator classes are named "<Method>d__N" by the compiler, those of local functions "<<Outer>g__Method|i_j>d__N".
     private static string MethodOf(IEnumerator body, string? name)
     {
         if (name is not null) return name;
         var typeName = body.GetType().Name;
+        int local = typeName.IndexOf("g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            int bar = typeName.IndexOf('|', local);
+            if (bar > local + 3) return typeName[(local + 3)..bar];
+        }
         int open = typeName.IndexOf('<'), close = typeName.IndexOf('>');
         return open >= 0 && close > open + 1 ? typeName[(open + 1)..close] : typeName;
     }

@@ -1,5 +1,8 @@
 using System.Reflection;
+using Vantorel.Engine.Gui;
 using Vantorel.Engine.Input;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Routines;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Timing;
@@ -27,14 +30,15 @@ public sealed class Scene
         Input = new InputState();
         Screen = new ScreenInfo();
         Routines = new Scheduler(this);
+        Gui = new ImmediateGui(this);
         CurrentScene.Value = this;
     }
 
     /// <summary>The scene of this flow of control: the one made or run last.</summary>
     public static Scene? Current => CurrentScene.Value;
 
-    /// <summary>The single active component of type T in the current scene, found on first use and kept until destroyed; none when absent.</summary>
-    public static T? Instance<T>() where T : Component => CurrentScene.Value?.FindInstance<T>();
+    /// <summary>The single active component of type T (a class or an interface it implements) in the current scene, found on first use and kept until destroyed; none when absent.</summary>
+    public static T? Instance<T>() where T : class => CurrentScene.Value?.FindInstance<T>();
 
     public PlatformServices Services { get; }
 
@@ -45,6 +49,15 @@ public sealed class Scene
     public ScreenInfo Screen { get; }
 
     public Scheduler Routines { get; }
+
+    /// <summary>The immediate-mode GUI that components draw with in <see cref="Component.OnGui"/>.</summary>
+    public ImmediateGui Gui { get; }
+
+    /// <summary>Developer lines the renderer draws until they expire.</summary>
+    public DebugLines DebugLines { get; } = new();
+
+    /// <summary>A developer line from one world point to another, shown for the given scene seconds.</summary>
+    public void DrawDebugLine(Vector3 from, Vector3 to, Color color, float seconds) => DebugLines.Add(from, to, color, seconds, Time.SceneTime);
 
     /// <summary>True once the creation calls have run; components added later are created at once.</summary>
     public bool IsLoaded { get; private set; }
@@ -158,7 +171,7 @@ public sealed class Scene
         if (c.Awoken) Call(c, Phase.OnDestroy);
         c.IsDestroyed = true;
         Routines.StopAll(c);
-        if (instances.TryGetValue(c.GetType(), out var held) && held == c) instances.Remove(c.GetType());
+        foreach (var type in instances.Where(p => p.Value == c).Select(p => p.Key).ToList()) instances.Remove(type);
     }
 
     private static void MarkDestroyed(GameObject go)
@@ -201,11 +214,11 @@ public sealed class Scene
     public IEnumerable<T> FindObjects<T>(bool includeInactive = false) where T : class =>
         SceneOrder().Where(c => !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)).OfType<T>();
 
-    public T? FindInstance<T>() where T : Component
+    public T? FindInstance<T>() where T : class
     {
-        if (instances.TryGetValue(typeof(T), out var held) && !held.IsDestroyed) return (T)held;
+        if (instances.TryGetValue(typeof(T), out var held) && !held.IsDestroyed) return held as T;
         var found = FindObjects<T>().FirstOrDefault();
-        if (found is not null) instances[typeof(T)] = found;
+        if (found is Component c) instances[typeof(T)] = c;
         return found;
     }
 
@@ -250,6 +263,7 @@ public sealed class Scene
     /// <summary>The GUI pass, after the frame is drawn.</summary>
     public void RunGui()
     {
+        Gui.BeginPass();
         foreach (var c in FrameOrder())
         {
             if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.OnGui);
@@ -257,7 +271,11 @@ public sealed class Scene
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame (the frame is drawn and can be captured).</summary>
-    public void EndFrame() => Routines.RunEndOfFrame();
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrame();
+        DebugLines.Expire(Time.SceneTime);
+    }
 
     internal void AddRoot(GameObject go) => roots.Add(go);
 

@@ -10,6 +10,21 @@ public sealed class PlatformServices
     public required ILogSink Log { get; init; }
     public required IPlatformInfo Platform { get; init; }
 
+    /// <summary>Gyroscope and compass; by default the desktop's, which has none.</summary>
+    public ISensors Sensors { get; init; } = new DesktopSensors();
+
+    /// <summary>Position fixes; by default the desktop's, which has none.</summary>
+    public ILocationService Location { get; init; } = new DesktopLocationService();
+
+    /// <summary>Web links in the system browser; by default the desktop's opener.</summary>
+    public IUrlOpener Urls { get; init; } = new DesktopUrlOpener(new ConsoleLogSink());
+
+    /// <summary>Saved pictures; by default PNG files in the user's pictures folder.</summary>
+    public IPhotoGallery Gallery { get; init; } = DesktopPhotoGallery.ForApp("Vantorel", new ConsoleLogSink());
+
+    /// <summary>Passing a file on; by default the desktop's opener.</summary>
+    public IShareSheet Share { get; init; } = new DesktopShareSheet(new ConsoleLogSink());
+
     /// <summary>The desktop services: real clocks, the settings file in the user's config folder, resources/ beside the app, standard error.</summary>
     public static PlatformServices CreateDesktop(string appName)
     {
@@ -22,6 +37,9 @@ public sealed class PlatformServices
             Resources = FolderTextResources.BesideApp(),
             Log = log,
             Platform = new DesktopPlatformInfo(appName),
+            Urls = new DesktopUrlOpener(log),
+            Gallery = DesktopPhotoGallery.ForApp("Vantorel", log),
+            Share = new DesktopShareSheet(log),
         };
     }
 }

@@ -60,7 +60,7 @@ public sealed class Button : Widget
 
     internal override void Click()
     {
-        if (IsEnabled) Handlers.Run(OnClick);
+        if (IsEnabled) Handlers.Run(OnClick, "Button.OnClick");
     }
 
     protected internal override void OnCopied(Scenes.Component original) => OnClick = [.. OnClick];

@@ -5,7 +5,8 @@ namespace Vantorel.Engine.Ui;
 /// <summary>Runs a list of UI handlers in order; a handler that throws is logged and the others still run.</summary>
 internal static class Handlers
 {
-    public static void Run(IReadOnlyList<Action?> handlers)
+    /// <summary>Runs the handlers; a failure is logged under the handler's own class and method, or under where for lambdas.</summary>
+    public static void Run(IReadOnlyList<Action?> handlers, string where)
     {
         foreach (var h in handlers.ToArray())
         {
@@ -16,7 +17,9 @@ internal static class Handlers
             }
             catch (Exception ex)
             {
-                Log.Error($"{h.Method.DeclaringType?.Name}.{h.Method.Name}: {ex.GetType().Name}: {ex.Message}");
+                var type = h.Method.DeclaringType?.Name ?? "";
+                var name = type.Contains('<') || h.Method.Name.Contains('<') ? where : $"{type}.{h.Method.Name}";
+                Log.Error($"{name}: {ex.GetType().Name}: {ex.Message}");
             }
         }
     }

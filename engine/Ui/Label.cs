@@ -31,5 +31,8 @@ public sealed class Label : Widget
 
     public bool AutoHeight { get; set; } = true;
 
+    /// <summary>When set, a line wider than the label is drawn smaller until it fits.</summary>
+    public bool ShrinkToFit { get; set; }
+
     public int LineCount => text.Split('\n').Length;
 }

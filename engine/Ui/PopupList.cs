@@ -44,7 +44,7 @@ public sealed class PopupList : Widget
         current = this;
         try
         {
-            Handlers.Run(OnChange);
+            Handlers.Run(OnChange, "PopupList.Select");
         }
         finally
         {

@@ -46,8 +46,8 @@ public sealed class TextInput : Widget
             if (!char.IsControl(ch) && value.Length < CharacterLimit) value += ch;
         }
         if (input.GetKeyDown(Key.Backspace) && value.Length > 0) value = value[..^1];
-        if (value != before) Handlers.Run(OnChange);
-        if (input.GetKeyDown(Key.Enter)) Handlers.Run(OnSubmit);
+        if (value != before) Handlers.Run(OnChange, "TextInput.OnChange");
+        if (input.GetKeyDown(Key.Enter)) Handlers.Run(OnSubmit, "TextInput.OnSubmit");
     }
 
     protected internal override void OnCopied(Scenes.Component original)

@@ -34,6 +34,11 @@ public sealed class Toggle : Widget
 
     public Color CheckColor { get; set; } = new(0.3f, 0.8f, 0.4f);
 
+    /// <summary>A check box beside the text, or a button that shows <see cref="OnColor"/> while on.</summary>
+    public ToggleStyle Style { get; set; } = ToggleStyle.CheckBox;
+
+    public Color OnColor { get; set; } = new(0.18f, 0.45f, 0.75f);
+
     public List<Action?> OnChange { get; private set; } = [];
 
     /// <summary>Runs every change handler in list order with <see cref="Current"/> set to this toggle, then restores the previous current toggle.</summary>
@@ -43,7 +48,7 @@ public sealed class Toggle : Widget
         current = this;
         try
         {
-            Handlers.Run(OnChange);
+            Handlers.Run(OnChange, "Toggle.RunChangeHandlers");
         }
         finally
         {

@@ -20,7 +20,7 @@ public sealed class RenderRun
 
     public Result Get() => result.Value;
 
-    public sealed record Result(ScreenImage Before, ScreenImage After, bool ToggleOn, int ToggleChanges, IReadOnlyList<string> Errors);
+    public sealed record Result(ScreenImage Before, ScreenImage After, Rendering.Texture? Grabbed, bool ToggleOn, int ToggleChanges, IReadOnlyList<string> Errors);
 
     private static Result Run()
     {
@@ -49,6 +49,8 @@ public sealed class RenderRun
             test.Mover.Transform.Position = Vector3.Lerp(RenderTestScene.TrailStart, RenderTestScene.TrailEnd, (float)i / MovingFrames);
             host.Frame(test.Scene);
         }
+        var grabber = test.Scene.CreateObject("grabber").AddComponent<FrameGrabber>();
+        grabber.Grab();
         var before = CaptureFrame(host, test);
 
         var toggle = test.Toggle.WorldRect.Center;
@@ -68,7 +70,7 @@ public sealed class RenderRun
         RaylibHost.SavePng(after, Path.Combine(OutFolder, "render-test-after.png"), log);
         File.WriteAllText(Path.Combine(OutFolder, "render-test-frame-time.txt"), string.Create(CultureInfo.InvariantCulture,
             $"window {Width}x{Height}, uncapped, {TimedFrames} frames: median {times[times.Count / 2]:0.00} ms, mean {times.Average():0.00} ms, p95 {times[(int)(times.Count * 0.95)]:0.00} ms, ttf font {host.HasTtfFont}\n"));
-        return new Result(before, after, test.Toggle.Value, test.ToggleChanges, [.. log.Errors]);
+        return new Result(before, after, grabber.Grabbed, test.Toggle.Value, test.ToggleChanges, [.. log.Errors]);
     }
 
     private static ScreenImage CaptureFrame(RaylibHost host, RenderTestScene test)

@@ -7,14 +7,13 @@ using Vantorel.Engine.Ui;
 namespace Vantorel.Engine.Raylib.Tests;
 
 /// <summary>
-/// The renderer's proof scene: a lit sphere with a red and green texture on the left, a magenta line square on
+/// The renderer's proof scene: a lit sphere on the left whose texture is red east of its front meridian, green west
+/// of it and blue north of latitude 22.5°, lit from the camera's upper left, a magenta line square on
 /// the right, a cyan trail along the bottom drawn while its object moves, an orange camera-facing label at the top,
 /// and a UI panel with a toggle, a button and a text input at the bottom right.
 /// </summary>
 internal sealed class RenderTestScene
 {
-    public static readonly Color SphereRed = new(1f, 0f, 0f);
-    public static readonly Color SphereGreen = new(0f, 1f, 0f);
     public static readonly Color LineColor = new(1f, 0f, 1f);
     public static readonly Color TrailColor = new(0f, 1f, 1f);
     public static readonly Color LabelColor = new(1f, 0.5f, 0f);
@@ -34,14 +33,14 @@ internal sealed class RenderTestScene
         camera.Background = new Color(0.02f, 0.02f, 0.05f);
         camera.Transform.Position = new Vector3(0, 0, -CameraDistance);
 
-        // shines towards +x and into the scene: the sphere's left side is lit
+        // shines into the scene from the camera's upper left: the sphere's front is lit, its right edge dark
         var light = Scene.CreateObject("Sun").AddComponent<Light>();
-        light.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+        light.Transform.LocalEulerAngles = new Vector3(20, 30, 0);
         light.Ambient = new Color(0.15f, 0.15f, 0.15f);
 
         var sphere = Scene.CreateObject("Sphere").AddComponent<MeshRenderer>();
         sphere.Mesh = Mesh.CreateSphere();
-        sphere.Material = new Material { Kind = MaterialKind.Lit, MainTexture = Stripes() };
+        sphere.Material = new Material { Kind = MaterialKind.Lit, MainTexture = Quarters() };
         sphere.Transform.Position = SpherePosition;
         sphere.Transform.LocalScale = new Vector3(SphereRadius, SphereRadius, SphereRadius);
 
@@ -62,11 +61,18 @@ internal sealed class RenderTestScene
         Mover.LineWidth = 6f;
         Mover.Transform.Position = TrailStart;
 
+        var halo = Scene.CreateObject("Glow").AddComponent<Halo>();
+        halo.Color = HaloColor;
+        halo.Size = HaloSize;
+        halo.Transform.Position = HaloPosition;
+
         var label = Scene.CreateObject("Label").AddComponent<WorldLabel>();
         label.Text = "LABEL";
         label.Color = LabelColor;
         label.FontSize = 48f;
         label.Transform.Position = LabelPosition;
+
+        Scene.CreateObject("Debug").AddComponent<DebugPanel>();
 
         var ui = Scene.CreateObject("UI Root").AddComponent<UiRoot>();
         Panel = Scene.CreateObject("Panel", ui.Transform).AddComponent<Panel>();
@@ -97,6 +103,9 @@ internal sealed class RenderTestScene
     public static readonly Vector3 TrailStart = new(-1f, -3.2f, 0);
     public static readonly Vector3 TrailEnd = new(3f, -3.2f, 0);
     public static readonly Vector3 LabelPosition = new(0, 3.5f, 0);
+    public static readonly Vector3 HaloPosition = new(0.5f, 0.5f, 0);
+    public const float HaloSize = 0.8f;
+    public static readonly Color HaloColor = new(1f, 1f, 0f, 0.9f);
 
     public Scene Scene { get; }
     public TrailRenderer Mover { get; }
@@ -117,8 +126,9 @@ internal sealed class RenderTestScene
         return w;
     }
 
-    // Left half red, right half green, so the sphere shows both.
-    private static Texture Stripes()
+    // u in [0, 0.5) red, [0.5, 1) green, the top rows (v above 0.625) blue; the front meridian u = 0 faces the
+    // camera, so red lies to its right (east) and green to its left.
+    private static Texture Quarters()
     {
         const int w = 64, h = 32;
         var px = new byte[w * h * 4];
@@ -127,13 +137,13 @@ internal sealed class RenderTestScene
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w + x) * 4;
-                bool red = (x / 8) % 2 == 0;
-                px[i] = red ? (byte)255 : (byte)0;
-                px[i + 1] = red ? (byte)0 : (byte)255;
+                if (y < 12) px[i + 2] = 255;
+                else if (x < w / 2) px[i] = 255;
+                else px[i + 1] = 255;
                 px[i + 3] = 255;
             }
         }
-        return Texture.FromPixels("stripes", w, h, px);
+        return Texture.FromPixels("quarters", w, h, px);
     }
 
     /// <summary>Where a scene point lands on the screen (pixels from the top left) for this camera.</summary>

@@ -44,20 +44,39 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     private static bool Near(Color a, Color b, float tol = 0.08f) =>
         MathF.Abs(a.R - b.R) < tol && MathF.Abs(a.G - b.G) < tol && MathF.Abs(a.B - b.B) < tol;
 
+    private static (int X0, int Y0, int X1, int Y1) SphereSpot(float dx, float dy, float half = 0.25f) =>
+        Around(RenderTestScene.SpherePosition + new Vector3(dx, dy, 0) * RenderTestScene.SphereRadius, half, half);
+
     [DisplayFact]
-    public void LitTexturedSphereShowsBothTextureColoursAndALitSide()
+    public void TexturedSphereShowsItsFrontWithEastRightAndNorthUp()
     {
         var img = run.Get().Before;
-        var (x0, y0, x1, y1) = Around(RenderTestScene.SpherePosition, 1.6f, 1.6f);
-        Func<Color, bool> red = c => c.R > 0.15f && c.G < 0.05f && c.B < 0.05f;
-        Func<Color, bool> green = c => c.G > 0.15f && c.R < 0.05f && c.B < 0.05f;
-        Assert.True(img.Count(x0, y0, x1, y1, red) > 2000, "red texture");
-        Assert.True(img.Count(x0, y0, x1, y1, green) > 2000, "green texture");
-        int mid = (x0 + x1) / 2;
-        Func<Color, bool> surface = c => red(c) || green(c);
-        float left = MeanBrightness(img, x0, y0, mid - 20, y1, surface);
-        float right = MeanBrightness(img, mid + 20, y0, x1, y1, surface);
-        Assert.True(left > 2f * right, $"lit side {left:0.000} against shadow side {right:0.000}");
+        Func<Color, bool> red = c => c.R > 0.2f && c.G < 0.05f && c.B < 0.05f;
+        Func<Color, bool> green = c => c.G > 0.2f && c.R < 0.05f && c.B < 0.05f;
+        Func<Color, bool> blue = c => c.B > 0.2f && c.R < 0.05f && c.G < 0.05f;
+        // the camera looks at the sphere from its right, so the front meridian shows left of the disc's centre
+        var east = SphereSpot(0.2f, 0f);
+        var west = SphereSpot(-0.75f, 0f, 0.15f);
+        var north = SphereSpot(0f, 0.75f, 0.12f);
+        static int Half((int X0, int Y0, int X1, int Y1) r) => (r.X1 - r.X0) * (r.Y1 - r.Y0) / 2;
+        Assert.True(img.Count(east.X0, east.Y0, east.X1, east.Y1, red) > Half(east), "red east of the front meridian");
+        Assert.True(img.Count(west.X0, west.Y0, west.X1, west.Y1, green) > Half(west), "green west of it");
+        Assert.True(img.Count(north.X0, north.Y0, north.X1, north.Y1, blue) > Half(north), "blue at the north pole");
+    }
+
+    [DisplayFact]
+    public void SphereIsLitOnTheSideFacingTheLight()
+    {
+        var img = run.Get().Before;
+        Func<Color, bool> any = c => Brightness(c) > 0.03f;
+        var lit = SphereSpot(-0.3f, 0.25f);
+        var front = SphereSpot(0f, 0f);
+        var dark = SphereSpot(0.85f, -0.1f, 0.1f);
+        float litSide = MeanBrightness(img, lit.X0, lit.Y0, lit.X1, lit.Y1, any);
+        float centre = MeanBrightness(img, front.X0, front.Y0, front.X1, front.Y1, any);
+        float shadow = MeanBrightness(img, dark.X0, dark.Y0, dark.X1, dark.Y1, any);
+        Assert.True(centre > 0.2f, $"front {centre:0.000}");
+        Assert.True(litSide > 2f * shadow && centre > 2f * shadow, $"lit {litSide:0.000}, front {centre:0.000}, shadow {shadow:0.000}");
     }
 
     [DisplayFact]
@@ -98,6 +117,18 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void HaloGlowsAtItsObjectAndFadesOutwards()
+    {
+        var img = run.Get().Before;
+        var (x, y) = RenderTestScene.Project(RenderTestScene.HaloPosition, W, H);
+        float radius = RenderTestScene.HaloSize * Ppu;
+        float Yellow(float dx) => MathF.Min(img.Pixel((int)(x + dx), (int)y).R, img.Pixel((int)(x + dx), (int)y).G) - img.Pixel((int)(x + dx), (int)y).B;
+        Assert.True(Yellow(0) > 0.6f, $"centre {img.Pixel((int)x, (int)y)}");
+        Assert.True(Yellow(0.5f * radius) < Yellow(0) && Yellow(0.9f * radius) < Yellow(0.5f * radius));
+        Assert.True(Yellow(1.3f * radius) < 0.02f);
+    }
+
+    [DisplayFact]
     public void PanelShowsItsButtonInputAndAnUncheckedToggle()
     {
         var result = run.Get();
@@ -132,6 +163,27 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
         int checkAfter = result.After.Count(900, 500, W, H, c => Near(c, RenderTestScene.CheckColor));
         Assert.Equal(0, checkBefore);
         Assert.True(checkAfter > 100, $"check pixels after the click: {checkAfter}");
+    }
+
+    [DisplayFact]
+    public void RoutineAtTheEndOfTheFrameCapturesTheFinishedFrame()
+    {
+        var result = run.Get();
+        var grabbed = result.Grabbed;
+        Assert.NotNull(grabbed);
+        Assert.Equal((W, H), (grabbed.Width, grabbed.Height));
+        Assert.Equal(result.Before.Rgba, grabbed.Rgba);
+    }
+
+    [DisplayFact]
+    public void GuiPassButtonIsDrawnOverTheScene()
+    {
+        var img = run.Get().Before;
+        var r = DebugPanel.ButtonRect;
+        var gray = new Color(60 / 255f, 64 / 255f, 76 / 255f);
+        int area = (int)(r.Width * r.Height);
+        Assert.True(img.Count((int)r.X, (int)r.Y, (int)r.XMax, (int)r.YMax, c => Near(c, gray)) > area / 2, "button face");
+        Assert.True(img.Count((int)r.X + 20, (int)r.Y + 8, (int)r.XMax - 20, (int)r.YMax - 8, c => Brightness(c) > 0.8f) > 20, "caption");
     }
 
     [DisplayFact]

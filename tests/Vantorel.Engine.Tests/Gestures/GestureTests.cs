@@ -77,6 +77,14 @@ public class GestureTests
     }
 
     [Fact]
+    public void InactiveUiClaimsNothingSoTheTouchReachesTheScene()
+    {
+        host.Scene.Find("UI Root")!.SetActive(false);
+        host.Click(new(100, 100));
+        Assert.Equal(new[] { "tap (100, 100) on " }, Only("tap"));
+    }
+
+    [Fact]
     public void PanStartsPastItsThresholdAndGivesPreviousMinusCurrent()
     {
         host.MouseDown(new(300, 300));

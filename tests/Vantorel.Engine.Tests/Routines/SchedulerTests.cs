@@ -129,6 +129,15 @@ public class SchedulerTests
         Assert.True(parent.IsDone);
         Assert.Contains("Worker.Failing: FormatException: bad token", host.Log.Errors);
         Assert.Equal(new[] { "Update", "LateUpdate" }, Frame());
+
+        IEnumerator LocalSteps()
+        {
+            yield return null;
+            throw new InvalidOperationException("local");
+        }
+        worker.StartRoutine(LocalSteps());
+        Frame();
+        Assert.Contains("Worker.LocalSteps: InvalidOperationException: local", host.Log.Errors);
     }
 
     [Fact]

@@ -18,7 +18,9 @@ public class SceneTests
         protected override void Update() => throw new InvalidOperationException("boom");
     }
 
-    private sealed class Clock : Component
+    private interface ITicking;
+
+    private sealed class Clock : Component, ITicking
     {
         public static Clock? Instance => Scene.Instance<Clock>();
 
@@ -80,6 +82,40 @@ public class SceneTests
         Assert.Equal(2, host.Log.Errors.Count(e => e == "Thrower.Update: InvalidOperationException: boom"));
     }
 
+    private sealed class PhaseThrower : Component
+    {
+        public string Phase = "";
+
+        private void Throw(string phase)
+        {
+            if (phase == Phase) throw new InvalidOperationException(phase);
+        }
+
+        protected override void Awake() => Throw("Awake");
+        protected override void OnEnable() => Throw("OnEnable");
+        protected override void Start() => Throw("Start");
+        protected override void Update() => Throw("Update");
+        protected override void LateUpdate() => Throw("LateUpdate");
+        protected override void OnGui() => Throw("OnGui");
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    [InlineData("OnGui")]
+    public void EveryLifecycleCallIsWrapped(string phase)
+    {
+        host.Scene.CreateObject("bad").AddComponent(new PhaseThrower { Phase = phase });
+        Add("after");
+        host.Step(2);
+        Assert.Contains($"PhaseThrower.{phase}: InvalidOperationException: {phase}", host.Log.Errors);
+        Assert.Equal(2, journal.Count(j => j == "after.Update"));
+        Assert.Equal(2, journal.Count(j => j == "after.OnGui"));
+    }
+
     [Fact]
     public void InstanceIsFoundBeforeItsCreationCallKeptAndResetWithANewScene()
     {
@@ -108,9 +144,11 @@ public class SceneTests
         Assert.Null(Scene.Instance<Clock>());
         var live = host.Scene.CreateObject("live").AddComponent<Clock>();
         Assert.Same(live, Scene.Instance<Clock>());
+        Assert.Same(live, Scene.Instance<ITicking>());
         live.GameObject.Destroy();
         hidden.SetActive(true);
         Assert.Same(hidden.GetComponent<Clock>(), Scene.Instance<Clock>());
+        Assert.Same(hidden.GetComponent<Clock>(), Scene.Instance<ITicking>());
     }
 
     [Fact]

@@ -80,10 +80,11 @@ public class ToggleTests
     {
         var t = ui.Add<Toggle>("t", 200, 200);
         t.OnChange.Add(Fail);
+        t.OnChange.Add(() => throw new FormatException("lambda"));
         t.OnChange.Add(() => calls.Add("after"));
         t.RunChangeHandlers();
         Assert.Equal(new[] { "after" }, calls);
-        Assert.Contains(ui.Host.Log.Errors, e => e.StartsWith("ToggleTests.Fail: InvalidOperationException"));
+        Assert.Equal(new[] { "ToggleTests.Fail: InvalidOperationException: handler", "Toggle.RunChangeHandlers: FormatException: lambda" }, ui.Host.Log.Errors);
         Assert.Null(Toggle.Current);
     }
 

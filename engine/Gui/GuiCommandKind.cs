@@ -1,0 +1,8 @@
+namespace Vantorel.Engine.Gui;
+
+public enum GuiCommandKind
+{
+    Box,
+    Label,
+    Button,
+}

@@ -1,0 +1,8 @@
+namespace Vantorel.Engine.Services;
+
+/// <summary>Hands a file to the system so the user can pass it on.</summary>
+public interface IShareSheet
+{
+    /// <summary>True when the system took the file.</summary>
+    bool Share(string filePath, string text);
+}

@@ -1,0 +1,9 @@
+namespace Vantorel.Engine.Services;
+
+public enum LocationStatus
+{
+    Stopped,
+    Initializing,
+    Running,
+    Failed,
+}

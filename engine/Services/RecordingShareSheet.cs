@@ -1,0 +1,18 @@
+namespace Vantorel.Engine.Services;
+
+/// <summary>Keeps what was shared, for tests; <see cref="Fails"/> makes every share fail.</summary>
+public sealed class RecordingShareSheet : IShareSheet
+{
+    private readonly List<(string FilePath, string Text)> shared = [];
+
+    public IReadOnlyList<(string FilePath, string Text)> Shared => shared;
+
+    public bool Fails { get; set; }
+
+    public bool Share(string filePath, string text)
+    {
+        if (Fails) return false;
+        shared.Add((filePath, text));
+        return true;
+    }
+}

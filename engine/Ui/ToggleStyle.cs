@@ -1,0 +1,7 @@
+namespace Vantorel.Engine.Ui;
+
+public enum ToggleStyle
+{
+    CheckBox,
+    Button,
+}
