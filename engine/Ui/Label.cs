@@ -67,7 +67,7 @@ public sealed class Label : Widget
         return null;
     }
 
-    internal override void Click() => Handlers.Run(OnClick, "Label.OnClick");
+    protected internal override void HandleClick() => Handlers.Run(OnClick, "Label.OnClick");
 
     protected internal override void OnCopied(Scenes.Component original) => OnClick = [.. OnClick];
 

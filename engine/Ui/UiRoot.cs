@@ -35,6 +35,9 @@ public sealed class UiRoot : Component
 
     public TextInput? Focused { get; private set; }
 
+    /// <summary>The widget the last touch went down on.</summary>
+    public Widget? Selected { get; private set; }
+
     public void Focus(TextInput? input) => Focused = input;
 
     /// <summary>Active widgets under this root in draw order (depth, then scene order).</summary>
@@ -104,16 +107,17 @@ public sealed class UiRoot : Component
         }
         if (hit is not TextInput) Focused = null;
         pressed[t.FingerId] = hit;
-        hit?.Press(true);
+        hit?.HandlePress(true);
+        if (hit is not null) Selected = hit;
     }
 
     private void Ended(Touch t, bool click)
     {
         if (!pressed.Remove(t.FingerId, out var w) || w is null) return;
-        w.Press(false);
+        w.HandlePress(false);
         if (!click || w.IsDestroyed) return;
         if (w is PopupList list && list.ClickOpenList(t.Position / PixelsPerUnit)) return;
-        if (Raycast(t.Position) == w) w.Click();
+        if (Raycast(t.Position) == w) w.HandleClick();
     }
 
     private void HandleHover()
