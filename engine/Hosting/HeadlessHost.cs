@@ -1,5 +1,6 @@
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Notifications;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 
@@ -26,6 +27,7 @@ public sealed class HeadlessHost
         Store = store ?? new MemoryKeyValueStore();
         Log = new RecordingLogSink();
         Platform = platform ?? new FakePlatformInfo();
+        Notifications = new RecordingNotifications(Clock);
         Services = new PlatformServices
         {
             Clock = Clock,
@@ -38,6 +40,7 @@ public sealed class HeadlessHost
             Location = Location,
             Urls = Urls,
             Gallery = Gallery,
+            Notifications = Notifications,
             Share = Share,
         };
         Scene = new Scene(Services);
@@ -55,6 +58,7 @@ public sealed class HeadlessHost
     public RecordingUrlOpener Urls { get; } = new();
     public RecordingPhotoGallery Gallery { get; } = new();
     public RecordingShareSheet Share { get; } = new();
+    public RecordingNotifications Notifications { get; }
 
     /// <summary>Runs frames of dt seconds each; scripted one-frame input (key taps, wheel, typing, touches) goes to the first of them.</summary>
     public void Step(int frames = 1, float dt = 1f / 60f)
@@ -71,6 +75,7 @@ public sealed class HeadlessHost
             touches.Clear();
             if (!Clock.Frozen) Clock.Advance(TimeSpan.FromSeconds(dt));
             Stopwatch.Advance(TimeSpan.FromSeconds(dt));
+            Services.Notifications?.DeliverDue();
             Scene.RunFrame(dt);
             Scene.RunGui();
             Scene.EndFrame();

@@ -1,3 +1,5 @@
+using Vantorel.Engine.Notifications;
+
 namespace Vantorel.Engine.Services;
 
 /// <summary>The platform services a scene reaches: clock, stopwatch, key-value store, text resources, log and platform facts.</summary>
@@ -22,6 +24,9 @@ public sealed class PlatformServices
     /// <summary>Saved pictures; by default PNG files in the user's pictures folder.</summary>
     public IPhotoGallery Gallery { get; init; } = DesktopPhotoGallery.ForApp("Vantorel", new ConsoleLogSink());
 
+    /// <summary>Local notifications of the operating system, or none where the platform offers none.</summary>
+    public INotificationService? Notifications { get; init; }
+
     /// <summary>Passing a file on; by default the desktop's opener.</summary>
     public IShareSheet Share { get; init; } = new DesktopShareSheet(new ConsoleLogSink());
 
@@ -29,14 +34,18 @@ public sealed class PlatformServices
     public static PlatformServices CreateDesktop(string appName)
     {
         var log = new ConsoleLogSink();
+        var clock = new SystemClock();
+        var platform = new DesktopPlatformInfo(appName);
         return new PlatformServices
         {
-            Clock = new SystemClock(),
+            Clock = clock,
             Stopwatch = new SystemStopwatch(),
             Store = new FileKeyValueStore(FileKeyValueStore.DefaultPath(appName), log),
             Resources = FolderTextResources.BesideApp(),
             Log = log,
-            Platform = new DesktopPlatformInfo(appName),
+            Platform = platform,
+            Notifications = new DesktopNotifications(Path.Combine(platform.DataPath, "notifications.json"),
+                new FreedesktopNotificationDisplay("Vantorel", log), clock, log),
             Urls = new DesktopUrlOpener(log),
             Gallery = DesktopPhotoGallery.ForApp("Vantorel", log),
             Share = new DesktopShareSheet(log),

@@ -1,0 +1,130 @@
+using Vantorel.Engine.Notifications;
+using Vantorel.Engine.Services;
+
+namespace Vantorel.Engine.Tests.Notifications;
+
+public sealed class DesktopNotificationsTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vantorel-notes-" + Guid.NewGuid().ToString("N"));
+    private readonly FakeClock clock = new(new DateTime(2024, 3, 3, 11, 0, 0, DateTimeKind.Utc)) { LocalOffset = TimeSpan.FromHours(1) };
+    private readonly RecordingLogSink log = new();
+    private readonly Display display = new();
+
+    private string Store => Path.Combine(folder, "notifications.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private sealed class Display : INotificationDisplay
+    {
+        public List<(string Title, string Body)> Shown { get; } = [];
+        public List<uint> Closed { get; } = [];
+
+        public uint? Show(string title, string body)
+        {
+            Shown.Add((title, body));
+            return (uint)Shown.Count;
+        }
+
+        public void Close(uint id) => Closed.Add(id);
+    }
+
+    private DesktopNotifications Make() => new(Store, display, clock, log);
+
+    // Fire dates are the device's wall-clock time: local noon is 11:00 UTC here.
+    private static LocalNotification At(int hour, int minute, string body, TimeSpan? repeat = null) => new()
+    {
+        FireDate = new DateTime(2024, 3, 3, hour, minute, 0),
+        AlertBody = body,
+        AndroidContentTitle = "Sunrise",
+        RepeatInterval = repeat,
+        UserInfo = new Dictionary<string, string> { ["data"] = "sunRise" },
+    };
+
+    [Fact]
+    public void ScheduledNotificationsSurviveARestartAndCancelling()
+    {
+        var notes = Make();
+        var a = notes.Schedule(At(12, 30, "first"));
+        notes.Schedule(At(13, 0, "second"));
+        Assert.NotEqual(a, notes.Pending[1].Id);
+
+        var again = Make();
+        Assert.Equal(new[] { "first", "second" }, again.Pending.Select(p => p.Notification.AlertBody));
+        Assert.Equal("sunRise", again.Pending[0].Notification.UserInfo["data"]);
+        again.Cancel(a);
+        again.Cancel("unknown");
+        Assert.Equal(new[] { "second" }, Make().Pending.Select(p => p.Notification.AlertBody));
+        again.CancelAll();
+        Assert.Empty(Make().Pending);
+    }
+
+    [Fact]
+    public void DueNotificationsFireOnceByLocalTimeAndRepeatingOnesComeBack()
+    {
+        var notes = Make();
+        var received = new List<string>();
+        notes.LocalNotificationReceived += n => received.Add(n.AlertBody);
+        notes.Schedule(At(12, 0, "at noon"));
+        notes.Schedule(At(12, 5, "later"));
+        notes.Schedule(At(11, 0, "hourly", TimeSpan.FromHours(1)));
+
+        notes.DeliverDue();
+        Assert.Equal(new[] { "at noon", "hourly" }, received);
+        Assert.Equal(new[] { ("Sunrise", "at noon"), ("Sunrise", "hourly") }, display.Shown);
+        Assert.Equal(new[] { "later", "hourly" }, notes.Pending.Select(p => p.Notification.AlertBody));
+        Assert.Equal(new DateTime(2024, 3, 3, 13, 0, 0), notes.Pending.Single(p => p.Notification.AlertBody == "hourly").Notification.FireDate);
+
+        notes.DeliverDue();
+        Assert.Equal(2, received.Count);
+
+        notes.ClearShown();
+        Assert.Equal(new uint[] { 1, 2 }, display.Closed);
+    }
+
+    [Fact]
+    public void WithoutTheAlertKindNothingIsShownButListenersHearIt()
+    {
+        var notes = Make();
+        notes.RegisterKinds(NotificationKinds.Sound);
+        var received = 0;
+        notes.LocalNotificationReceived += _ => received++;
+        notes.Schedule(At(11, 0, "quiet"));
+        notes.DeliverDue();
+        Assert.Equal(NotificationKinds.Sound, notes.EnabledKinds);
+        Assert.Empty(display.Shown);
+        Assert.Equal(1, received);
+    }
+
+    [Fact]
+    public void RemoteRegistrationFinishesAtOnceWithAnError()
+    {
+        var notes = Make();
+        string? error = null;
+        notes.RemoteRegistrationFinished += (token, e) => error = e;
+        notes.RegisterForRemoteNotifications();
+        Assert.Equal("remote notifications are not available on the desktop", error);
+    }
+
+    [Fact]
+    public void UnreadableStoreStartsEmptyWithAWarning()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Store, "[{");
+        Assert.Empty(Make().Pending);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: "));
+    }
+
+    [Theory]
+    [InlineData("Sunrise", "'Sunrise'")]
+    [InlineData("Coeur d'Alene", @"'Coeur d\'Alene'")]
+    [InlineData(@"a\b", @"'a\\b'")]
+    [InlineData("two\nlines", @"'two\nlines'")]
+    [InlineData("'); rm -rf /", @"'\'); rm -rf /'")]
+    public void TextsReachTheBusAsQuotedStrings(string text, string quoted)
+    {
+        Assert.Equal(quoted, FreedesktopNotificationDisplay.Quote(text));
+    }
+}
