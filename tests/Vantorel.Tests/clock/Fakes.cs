@@ -4,36 +4,12 @@ using Vantorel.SkyScene;
 
 namespace Vantorel.Tests.Clock;
 
-/// <summary>Stands in for the central controller's modes; records the refreshes.</summary>
-internal sealed class FakeViewModes : Component, IViewModes
-{
-    public CameraViewMode View { get; set; } = CameraViewMode.earthview;
-    public CameraAnchorMode Anchor { get; set; } = CameraAnchorMode.topocentrical;
-    public List<bool> Refreshes { get; } = [];
-
-    public CameraViewMode GetCameraViewMode() => View;
-    public CameraAnchorMode GetCameraAnchorMode() => Anchor;
-    public void RefreshViewAndAnchorMode(bool timeAccelerationChanged) => Refreshes.Add(timeAccelerationChanged);
-}
-
 /// <summary>Records the trail switch's state.</summary>
 internal sealed class FakeTrails : Component, ITrailSwitch
 {
     public bool On { get; private set; }
     public void EnableTrails() => On = true;
     public void DisableTrails() => On = false;
-}
-
-internal sealed class FakePlace : Component, ICurrentPlace
-{
-    public Location? Location { get; set; } = new() { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f };
-    public string? CountryCode { get; set; } = "DE";
-
-    public void GetCurrentLocation(out Location? location, out string? countryCode)
-    {
-        location = Location;
-        countryCode = CountryCode;
-    }
 }
 
 internal sealed class FakeCountries : Component, ICountryNames
@@ -46,6 +22,7 @@ internal sealed class FakeFavorites : Component, IFavoritePlaces
     public List<int> Activated { get; } = [];
     public void ActivateFavorite(int value) => Activated.Add(value);
     public string GetPrimaryFavoriteLocationName() => "Munich";
+    public void UpdateFavorites() { }
 }
 
 /// <summary>Records the clock's change tests in its per-frame step (second, hour, day, month, place).</summary>

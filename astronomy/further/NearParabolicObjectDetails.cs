@@ -1,0 +1,55 @@
+namespace Qelvar;
+
+/// <summary>
+/// Heliocentric and geocentric position of a body on an orbit of eccentricity near 1. Unlike the elliptical record, the
+/// two heliocentric angles are the right ascension (hours, 0 to 24) and declination (degrees) of the
+/// heliocentric equatorial vector.
+/// </summary>
+public class NearParabolicObjectDetails
+{
+    /// <summary>AU, mean equator and equinox of the elements.</summary>
+    public Coordinate3D HeliocentricRectangularEquatorial;
+    /// <summary>AU, mean ecliptic and equinox of the elements.</summary>
+    public Coordinate3D HeliocentricRectangularEcliptical;
+    public double HeliocentricEclipticLongitude;
+    public double HeliocentricEclipticLatitude;
+    public double TrueGeocentricRA;
+    public double TrueGeocentricDeclination;
+    public double TrueGeocentricDistance;
+    public double TrueGeocentricLightTime;
+    public double AstrometricGeocenticRA;
+    public double AstrometricGeocentricDeclination;
+    public double AstrometricGeocentricDistance;
+    public double AstrometricGeocentricLightTime;
+    public double Elongation;
+    public double PhaseAngle;
+
+    public NearParabolicObjectDetails()
+    {
+        HeliocentricRectangularEquatorial = new Coordinate3D();
+        HeliocentricRectangularEcliptical = new Coordinate3D();
+    }
+
+    /// <summary>Stores the values in field order; the two vectors are kept, not copied.</summary>
+    public NearParabolicObjectDetails(Coordinate3D HeliocentricRectangularEquatorial, Coordinate3D HeliocentricRectangularEcliptical,
+        double HeliocentricEclipticLongitude, double HeliocentricEclipticLatitude,
+        double TrueGeocentricRA, double TrueGeocentricDeclination, double TrueGeocentricDistance, double TrueGeocentricLightTime,
+        double AstrometricGeocenticRA, double AstrometricGeocentricDeclination, double AstrometricGeocentricDistance,
+        double AstrometricGeocentricLightTime, double Elongation, double PhaseAngle)
+    {
+        this.HeliocentricRectangularEquatorial = HeliocentricRectangularEquatorial;
+        this.HeliocentricRectangularEcliptical = HeliocentricRectangularEcliptical;
+        this.HeliocentricEclipticLongitude = HeliocentricEclipticLongitude;
+        this.HeliocentricEclipticLatitude = HeliocentricEclipticLatitude;
+        this.TrueGeocentricRA = TrueGeocentricRA;
+        this.TrueGeocentricDeclination = TrueGeocentricDeclination;
+        this.TrueGeocentricDistance = TrueGeocentricDistance;
+        this.TrueGeocentricLightTime = TrueGeocentricLightTime;
+        this.AstrometricGeocenticRA = AstrometricGeocenticRA;
+        this.AstrometricGeocentricDeclination = AstrometricGeocentricDeclination;
+        this.AstrometricGeocentricDistance = AstrometricGeocentricDistance;
+        this.AstrometricGeocentricLightTime = AstrometricGeocentricLightTime;
+        this.Elongation = Elongation;
+        this.PhaseAngle = PhaseAngle;
+    }
+}

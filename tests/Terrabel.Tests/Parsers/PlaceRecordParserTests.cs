@@ -1,0 +1,128 @@
+using Terrabel.Parsers;
+using static Terrabel.Tests.Lines;
+
+namespace Terrabel.Tests.Parsers;
+
+public class PlaceRecordParserTests
+{
+    private const string CitiesLine =
+        "2950159|Berlin|Berlin||52.52437|13.41053|P|PPLC|DE||16|00|11000||many||none|Europe/Berlin|never";
+
+    [Fact]
+    public void GeoNameFromACitiesLineReadsOnlyIdNameAndPosition()
+    {
+        var parser = new GeoNameParser();
+
+        var place = parser.Parse(Fields(CitiesLine));
+
+        Assert.Equal(19, parser.ExpectedNumberOfFields);
+        Assert.Equal(typeof(Terrabel.Entities.GeoName), place.GetType());
+        Assert.Equal((2950159, "Berlin", 52.52437, 13.41053), (place.Id, place.Name, place.Latitude, place.Longitude));
+    }
+
+    [Fact]
+    public void GeoNameFromAShortLine()
+    {
+        var parser = new GeoNameParser(false);
+
+        var place = parser.Parse(Fields("3041563|Andorra la Vella|42.50779|-1.52109"));
+
+        Assert.Equal(4, parser.ExpectedNumberOfFields);
+        Assert.Equal((3041563, "Andorra la Vella", 42.50779, -1.52109), (place.Id, place.Name, place.Latitude, place.Longitude));
+    }
+
+    [Fact]
+    public void GeoNameParserWithAnotherFieldCountIsNotSupported()
+    {
+        var error = Assert.Throws<NotSupportedException>(() => new SevenFieldGeoNameParser().Parse(new string[7]));
+
+        Assert.Equal("Unsupported number of fields: 7", error.Message);
+    }
+
+    [Theory]
+    [InlineData("de", "de", null)]
+    [InlineData("fra", "fra", null)]
+    [InlineData("", "", null)]
+    [InlineData("link", null, "link")]
+    [InlineData("post", null, "post")]
+    [InlineData("wkdt", null, "wkdt")]
+    [InlineData("abbr", null, "abbr")]
+    [InlineData("de-CH", null, "de-CH")]
+    public void AlternateNameLanguageOrTypeByLength(string field, string? language, string? type)
+    {
+        var name = new AlternateNameParser().Parse(Fields($"1557340|2950159|{field}|Berlin||||"));
+
+        Assert.Equal(language, name.ISOLanguage);
+        Assert.Equal(type, name.Type);
+    }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    [InlineData("", false)]
+    [InlineData("true", false)]
+    [InlineData(" 1", false)]
+    public void AlternateNameFlagIsSetOnlyByOne(string flag, bool expected)
+    {
+        var name = new AlternateNameParser().Parse(Fields($"1|2|de|Berlin|{flag}|{flag}|{flag}|{flag}"));
+
+        Assert.Equal([expected, expected, expected, expected],
+            [name.IsPreferredName, name.IsShortName, name.IsColloquial, name.IsHistoric]);
+    }
+
+    [Fact]
+    public void AlternateNameFlagsAreReadEachFromItsOwnField()
+    {
+        var name = new AlternateNameParser().Parse(Fields("1|2|de|Berlin||1||"));
+
+        Assert.Equal([false, true, false, false], [name.IsPreferredName, name.IsShortName, name.IsColloquial, name.IsHistoric]);
+    }
+
+    [Fact]
+    public void PostalCodeKeepsNamesAndCodesOfTheInterleavedLevelsApart()
+    {
+        var code = new PostalcodeParser().Parse(Fields("DE|10115|Berlin|Berlin|BE|Kreis|00|Gemeinde|11000|52.5323|13.3846|4"));
+
+        Assert.Equal(("DE", "10115", "Berlin"), (code.CountryCode, code.PostalCode, code.PlaceName));
+        Assert.Equal(["Berlin", "Kreis", "Gemeinde"], code.AdminName!);
+        Assert.Equal(["BE", "00", "11000"], code.AdminCode!);
+        Assert.Equal((52.5323, 13.3846, 4), (code.Latitude, code.Longitude, code.Accuracy));
+    }
+
+    [Fact]
+    public void PostalCodeWithoutCoordinatesOrAccuracy()
+    {
+        var code = new PostalcodeParser().Parse(Fields("XX|1|Place|||||||||"));
+
+        Assert.True(double.IsNaN(code.Latitude));
+        Assert.True(double.IsNaN(code.Longitude));
+        Assert.Null(code.Accuracy);
+        Assert.Throws<FormatException>(() => new PostalcodeParser().Parse(Fields("XX|1|Place|||||||||six")));
+    }
+
+    [Theory]
+    [InlineData("1.0", 1f)]
+    [InlineData("5.75", 5.75f)]
+    [InlineData("-3.5", -3.5f)]
+    [InlineData("1e1", 10f)]
+    public void TimeZoneOffsetsAreInvariantNumbers(string field, float expected)
+    {
+        var zone = new TimeZoneParser().Parse(Fields($"IN|Asia/Kolkata|{field}|{field}|{field}"));
+
+        Assert.Equal([expected, expected, expected], [zone.GMTOffset, zone.DSTOffset, zone.RawOffset]);
+    }
+
+    [Fact]
+    public void TimeZoneIdHasSpacesAndAnEmptyOffsetFails()
+    {
+        var parser = new TimeZoneParser();
+
+        Assert.Equal("America/Argentina/Buenos Aires", parser.Parse(Fields("AR|America/Argentina/Buenos_Aires|-3.0|-3.0|-3.0")).TimeZoneId);
+        Assert.Throws<FormatException>(() => parser.Parse(Fields("IN|Asia/Kolkata|5.5||5.5")));
+    }
+
+    private sealed class SevenFieldGeoNameParser : GeoNameParser
+    {
+        public override int ExpectedNumberOfFields => 7;
+    }
+}

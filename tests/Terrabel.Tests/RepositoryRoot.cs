@@ -1,0 +1,21 @@
+namespace Terrabel.Tests;
+
+/// <summary>The folder of the repository that holds Vantorel.slnx, found above the test binaries.</summary>
+public static class RepositoryRoot
+{
+    private static readonly Lazy<string> Root = new(Find);
+
+    public static string PathOf(string relative) => Path.Combine(Root.Value, relative);
+
+    private static string Find()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new InvalidOperationException("RepositoryRoot.Find: no Vantorel.slnx above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,133 @@
+using Vantorel.Engine.Hosting;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Services;
+using Vantorel.Engine.Ui;
+
+namespace Vantorel.Tests.App;
+
+public class AppSceneTests
+{
+    [Fact]
+    public void The_first_place_gets_its_zone_once_the_shipped_tz_files_are_loaded()
+    {
+        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
+        var s = AppScene.Build(host.Scene);
+        host.Step();
+        Assert.False(s.Clock.IsInitialized());
+        Assert.Equal("UTC", s.Zone.Text);
+
+        int frames = 1;
+        while (!s.Clock.IsInitialized() && frames++ < 2000) host.Step();
+        host.Step(2);
+
+        Assert.Equal(("EUROPE/BERLIN", "Berlin", "DE"), (s.Zone.Text, s.Place.Text, s.Country.Text));
+        Assert.StartsWith("12:00:", s.LocalTime.Text);
+        Assert.Equal("01.JUL.2024", s.LocalDate.Text);
+        Assert.Equal("REALTIME", s.Acceleration.Text);
+        Assert.True(s.Now.Value);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Clicking_the_controls_steps_the_clock_and_the_close_flushes_the_store()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        host.Step();
+        host.Click(Centre(s, s.Faster));
+        host.Click(Centre(s, s.Faster));
+        Assert.Equal(-2, s.Clock.GetTimeDeltaAccelerationID());
+        host.Step();
+        Assert.Equal("6 min/sec", s.Acceleration.Text);
+
+        host.Click(Centre(s, s.Now));
+        host.Click(Centre(s, s.OffsetButtons[0]));
+        Assert.Equal(TimeSpan.FromDays(-365), s.Clock.GetTimeSpanDelta_ByControls());
+        Assert.True(s.Pause.Value);
+        host.Step();
+        Assert.Equal("-365d:0h:0m", s.Offset.Text);
+
+        int saves = host.Store.SaveCount;
+        host.Quit();
+        Assert.Equal(saves + 1, host.Store.SaveCount);
+    }
+
+    private static Vector2 Centre(AppScene s, Widget w)
+    {
+        var r = w.WorldRect;
+        return new Vector2((r.X + r.Width / 2) * s.Ui.PixelsPerUnit, (r.Y + r.Height / 2) * s.Ui.PixelsPerUnit);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(640, 360)]
+    public void Nothing_overlaps_and_everything_stays_on_screen(int width, int height)
+    {
+        var host = new HeadlessHost();
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        var s = AppScene.Build(host.Scene);
+        host.Step();
+        for (int i = 0; i < 16; i++) s.MessageLog.Log("THE CLOCK STOPS HERE: ITS CALENDAR ENDS", "line" + i, -1f);
+        host.Step();
+        // The longest texts the displays can show.
+        s.LocalTime.Text = "00:00:00";
+        s.LocalDate.Text = "00.MAR.0000";
+        s.Zone.Text = "AMERICA/ARGENTINA/COMODRIVADAVIA";
+        s.Place.Text = "Santa Cruz de la Sierra, Bolivia";
+        s.Country.Text = "UNITED STATES MINOR OUTLYING ISLANDS";
+        s.Acceleration.Text = "- 6 months/sec";
+        s.Offset.Text = "-2900000d:-23h:-59m";
+
+        var screen = s.Ui.WorldRect;
+        var boxes = new List<(string Name, Rect Box)>();
+        foreach (var w in s.Ui.Widgets())
+        {
+            switch (w)
+            {
+                case Label l when l.Text.Length > 0:
+                    var text = TextBox(l);
+                    if (l.Transform.Parent != s.MessageLog.Transform) Assert.True(Inside(l.WorldRect, text, 1f), $"{l.Name}: text {text} is wider than {l.WorldRect}");
+                    boxes.Add((l.Name, text));
+                    break;
+                case Button or Toggle:
+                    boxes.Add((w.Name, w.WorldRect));
+                    break;
+            }
+        }
+        foreach (var (name, box) in boxes) Assert.True(Inside(screen, box, 0f), $"{name} {box} is off the screen {screen}");
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{boxes[i].Name} {boxes[i].Box} overlaps {boxes[j].Name} {boxes[j].Box}");
+            }
+        }
+    }
+
+    // The drawn text's rectangle: advance widths of the UI font in em (digits 0.636, capitals about 0.72, small
+    // letters about 0.6, blanks and stops 0.33), with the font's em at size / 1.164, plus 5 %.
+    private static Rect TextBox(Label l)
+    {
+        float em = l.FontSize / 1.164f;
+        float width = l.Text.Split('\n').Max(line => line.Sum(c =>
+            char.IsDigit(c) ? 0.636f : char.IsUpper(c) ? 0.72f : char.IsLower(c) ? 0.6f : 0.33f)) * em * 1.05f;
+        var r = l.WorldRect;
+        float x = l.Alignment switch
+        {
+            TextAlignment.Right => r.XMax - width,
+            TextAlignment.Center => r.X + (r.Width - width) / 2,
+            _ => r.X,
+        };
+        return new Rect(x, r.Y, width, r.Height);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private static bool Inside(Rect outer, Rect inner, float slack) =>
+        inner.X >= outer.X - slack && inner.XMax <= outer.XMax + slack && inner.Y >= outer.Y - slack && inner.YMax <= outer.YMax + slack;
+}
