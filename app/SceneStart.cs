@@ -1,3 +1,5 @@
+using Terrabel.Entities;
+using Terrabel.Parsers;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
@@ -6,35 +8,48 @@ namespace Vantorel;
 
 /// <summary>
 /// The scene's start until the central controller and the places exist: at creation it resets the clock to the
-/// present, it holds the scene's first place, and once the tz database is loaded it hands that place's zone to the clock.
+/// present and takes the scene's first place, a city of the shipped gazetteer; once the tz database is loaded it
+/// hands that place's zone to the clock.
 /// </summary>
 public sealed class SceneStart : Component, ICurrentPlace
 {
-    /// <summary>The scene's first place (the GeoNames city of Berlin).</summary>
-    public Location currentLocation = new()
-    {
-        name = "Berlin",
-        timezone = "Europe/Berlin",
-        longitude = 13.41053f,
-        latitude = 52.52437f,
-    };
+    /// <summary>The gazetteer resource the first place comes from.</summary>
+    public string citiesResource = "geonames/cities15000-noAlternativeNames";
 
-    /// <summary>ISO 3166 alpha-2 code of the first place's country.</summary>
-    public string countryCode = "DE";
+    /// <summary>GeoNames id of the first place (Berlin).</summary>
+    public int firstPlaceGeonameId = 2950159;
 
+    private Location? currentLocation;
+    private ExtendedGeoName? currentLocationGeoName;
     private bool zoneHanded;
 
-    public void GetCurrentLocation(out Location? location, out string? countryCode)
+    public void GetCurrentLocation(out Location? loc, out ExtendedGeoName? geoname)
     {
-        location = currentLocation;
-        countryCode = this.countryCode;
+        loc = currentLocation;
+        geoname = currentLocationGeoName;
     }
 
-    protected override void Awake() => ApplicationTime.Instance?.ResetToCurrentSystemTime();
+    protected override void Awake()
+    {
+        ApplicationTime.Instance?.ResetToCurrentSystemTime();
+        currentLocationGeoName = FindCity();
+        if (currentLocationGeoName is null)
+        {
+            Log.Error("SceneStart.Awake: no city " + firstPlaceGeonameId + " in " + citiesResource);
+            return;
+        }
+        currentLocation = new Location
+        {
+            name = currentLocationGeoName.Name,
+            timezone = currentLocationGeoName.Timezone?.Replace(' ', '_'),
+            longitude = (float)currentLocationGeoName.Longitude,
+            latitude = (float)currentLocationGeoName.Latitude,
+        };
+    }
 
     protected override void Update()
     {
-        if (zoneHanded || ApplicationTime.Instance is not { } clock || !clock.IsInitialized()) return;
+        if (zoneHanded || currentLocation is null || ApplicationTime.Instance is not { } clock || !clock.IsInitialized()) return;
         zoneHanded = true;
         var zone = Database.Instance?.GetZone(currentLocation.timezone ?? "");
         if (zone is null)
@@ -43,5 +58,20 @@ public sealed class SceneStart : Component, ICurrentPlace
             return;
         }
         clock.SetTimeZoneInfo(zone);
+    }
+
+    private ExtendedGeoName? FindCity()
+    {
+        var text = Scene.Services.Resources.Load(citiesResource);
+        if (text is null) return null;
+        string key = firstPlaceGeonameId + "\t";
+        int start = text.StartsWith(key, StringComparison.Ordinal) ? 0 : text.IndexOf("\n" + key, StringComparison.Ordinal);
+        if (start < 0) return null;
+        if (text[start] == '\n') start++;
+        int end = text.IndexOf('\n', start);
+        var line = text[start..(end < 0 ? text.Length : end)].TrimEnd('\r');
+        var parser = new ExtendedGeoNameParser();
+        var fields = line.Split(parser.FieldSeparators);
+        return fields.Length == parser.ExpectedNumberOfFields ? parser.Parse(fields) : null;
     }
 }

@@ -274,13 +274,14 @@ public class ApplicationTimeTests
     }
 
     [Theory]
-    [InlineData(true, true, "Berlin", "GERMANY", null)]
-    [InlineData(true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
-    [InlineData(false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
-    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool countries, string placeText, string countryText, string? warning)
+    [InlineData(true, true, true, "Berlin", "GERMANY", null)]
+    [InlineData(true, true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
+    [InlineData(true, false, true, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    [InlineData(false, false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool record, bool countries, string placeText, string countryText, string? warning)
     {
         var h = new ClockHost();
-        if (place) h.Add<FakePlace>("Place");
+        if (place) h.Add<FakePlace>("Place").GeoName = record ? new() { Name = "Berlin", CountryCode = "DE" } : null;
         if (countries) h.Add<FakeCountries>("Countries");
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));

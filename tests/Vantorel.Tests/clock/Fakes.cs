@@ -1,3 +1,4 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.SkyScene;
@@ -27,18 +28,19 @@ internal sealed class FakeTrails : Component, ITrailSwitch
 internal sealed class FakePlace : Component, ICurrentPlace
 {
     public Location? Location { get; set; } = new() { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f };
-    public string? CountryCode { get; set; } = "DE";
+    public ExtendedGeoName? GeoName { get; set; } = new() { Id = 2950159, Name = "Berlin", CountryCode = "DE" };
 
-    public void GetCurrentLocation(out Location? location, out string? countryCode)
+    public void GetCurrentLocation(out Location? loc, out ExtendedGeoName? geoname)
     {
-        location = Location;
-        countryCode = CountryCode;
+        loc = Location;
+        geoname = GeoName;
     }
 }
 
 internal sealed class FakeCountries : Component, ICountryNames
 {
-    public string? GetCountryName_ByCountryIso2Name(string iso2name) => iso2name == "DE" ? "Germany" : null;
+    public CountryInfo? GetCountryName_ByCountryIso2Name(string iso2name) =>
+        iso2name == "DE" ? new CountryInfo { ISO_Alpha2 = "DE", Country = "Germany" } : null;
 }
 
 internal sealed class FakeFavorites : Component, IFavoritePlaces
