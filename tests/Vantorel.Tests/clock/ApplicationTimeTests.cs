@@ -261,6 +261,16 @@ public class ApplicationTimeTests
         Assert.Contains(h.Host.Log.Entries, e => e.Message.StartsWith("Database.LoadFile: tzdata/africa line 1", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_zone_list_names_every_zone_parsed_and_a_missing_file_is_only_logged()
+    {
+        var h = new ClockHost();
+        h.LoadTz();
+        Assert.Equal(["Asia/Kolkata", "Etc/UTC", "Europe/Berlin", "Pacific/Kiritimati", "Pacific/Niue"], h.Clock.GetTimeZoneList());
+        Assert.Contains("Database.LoadFile: tzdata/africa: no such resource", h.Host.Log.Messages(LogLevel.Info));
+        Assert.Empty(h.Host.Log.Errors);
+    }
+
     [Theory]
     [InlineData("Asia/Kolkata", 5.5)]
     [InlineData("Asia/Calcutta", 5.5)]
