@@ -1,3 +1,4 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.SkyScene;
