@@ -16,14 +16,6 @@ internal sealed class FakeViewModes : Component, IViewModes
     public void RefreshViewAndAnchorMode(bool timeAccelerationChanged) => Refreshes.Add(timeAccelerationChanged);
 }
 
-/// <summary>Records the trail switch's state.</summary>
-internal sealed class FakeTrails : Component, ITrailSwitch
-{
-    public bool On { get; private set; }
-    public void EnableTrails() => On = true;
-    public void DisableTrails() => On = false;
-}
-
 internal sealed class FakePlace : Component, ICurrentPlace
 {
     public Location? Location { get; set; } = new() { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f };
