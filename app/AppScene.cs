@@ -71,6 +71,7 @@ public sealed class AppScene
         var publisher = publisherObject.AddComponent<ApplicationTimePublisher>();
         BuildClockDisplay(uiObject.Transform, publisher);
         BuildControls(uiObject.Transform, changer, publisher);
+        UiToolsBuilder.Build(Scene, uiObject.Transform);
     }
 
     private void BuildMessageLog(Transform ui)
