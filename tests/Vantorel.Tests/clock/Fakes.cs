@@ -1,20 +1,14 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.SkyScene;
 
 namespace Vantorel.Tests.Clock;
 
-/// <summary>Records the trail switch's state.</summary>
-internal sealed class FakeTrails : Component, ITrailSwitch
-{
-    public bool On { get; private set; }
-    public void EnableTrails() => On = true;
-    public void DisableTrails() => On = false;
-}
-
 internal sealed class FakeCountries : Component, ICountryNames
 {
-    public string? GetCountryName_ByCountryIso2Name(string iso2name) => iso2name == "DE" ? "Germany" : null;
+    public CountryInfo? GetCountryName_ByCountryIso2Name(string iso2name) =>
+        iso2name == "DE" ? new CountryInfo { ISO_Alpha2 = "DE", Country = "Germany" } : null;
 }
 
 internal sealed class FakeFavorites : Component, IFavoritePlaces
