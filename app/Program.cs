@@ -18,7 +18,7 @@ public static class Program
 
         var services = PlatformServices.CreateDesktop("vantorel");
         var scene = new Scene(services);
-        ClockScene.Build(scene);
+        AppScene.Build(scene);
         try
         {
             using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });
@@ -33,11 +33,14 @@ public static class Program
         }
     }
 
-    // The frame times of an uncapped run, for measuring: the first frame and the median of the last half.
+    // For measuring: the time from launch to the end of the run (with --frames 1, the first drawn frame),
+    // the first frame and the median of the last half of the frames.
     private static void ReportFrameTimes(IReadOnlyList<double> frames, ILogSink log)
     {
         if (frames.Count == 0) return;
+        var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         var tail = frames.Skip(frames.Count / 2).Order().ToArray();
-        log.Write(LogLevel.Info, $"Program.Main: {frames.Count} frames, first {frames[0]:F1} ms, median of the last half {tail[tail.Length / 2]:F2} ms");
+        log.Write(LogLevel.Info, $"Program.Main: {frames.Count} frames in {sinceLaunch.TotalMilliseconds:F0} ms since launch, " +
+                                 $"first {frames[0]:F1} ms, median of the last half {tail[tail.Length / 2]:F2} ms");
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Halvek.ZoneInfo;
+using Terrabel.Entities;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
@@ -158,7 +159,7 @@ public sealed class ApplicationTime : Component
         timeDelta_Acceleration_ID = id;
         int sign = id < 0 ? 1 : id > 0 ? -1 : 0;
         timeDelta_Acceleration = sign * (timeAccelerationTable[Math.Abs(id)] - 1);
-        SceneLookup.Find<IViewModes>()?.RefreshViewAndAnchorMode(true);
+        Main.Instance?.RefreshViewAndAnchorMode(true);
         UpdateTimeDelta();
     }
 
@@ -240,8 +241,9 @@ public sealed class ApplicationTime : Component
         if (IsDebugBuild) Log.Info("ApplicationTime.UpdateValues: 2 " + tzInfo.Name);
 
         Location? loc = null;
-        string? countryCode = null;
-        SceneLookup.Find<ICurrentPlace>()?.GetCurrentLocation(out loc, out countryCode);
+        ExtendedGeoName? geoName = null;
+        Main.Instance?.GetCurrentLocation(out loc, out geoName);
+        string? countryCode = geoName?.CountryCode;
         if (loc is null || countryCode is null)
         {
             Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: loc " + loc + " country " + countryCode);
@@ -294,7 +296,7 @@ public sealed class ApplicationTime : Component
 
         if (TrailrenderToggler.Instance is { } trails)
         {
-            var anchor = SceneLookup.Find<IViewModes>()?.GetCameraAnchorMode() ?? CameraAnchorMode.undefined;
+            var anchor = Main.Instance?.GetCameraAnchorMode() ?? CameraAnchorMode.undefined;
             if (timeDelta_Acceleration_ID != 0 && anchor != CameraAnchorMode.heliocentrical) trails.EnableTrails();
             else trails.DisableTrails();
         }

@@ -8,4 +8,7 @@ public interface IFavoritePlaces
 
     /// <summary>The name of the first favourite, or "undefined" when there is none.</summary>
     string GetPrimaryFavoriteLocationName();
+
+    /// <summary>Resolves the stored favourites again and marks the one at the current place.</summary>
+    void UpdateFavorites();
 }

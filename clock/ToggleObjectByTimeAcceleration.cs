@@ -38,7 +38,7 @@ public sealed class ToggleObjectByTimeAcceleration : Component
     private bool RequirementsHold()
     {
         if (reqireCameraAnchorMode == CameraAnchorMode.undefined && requireCameraViewMode == CameraViewMode.undefined) return true;
-        var modes = SceneLookup.Find<IViewModes>();
+        var modes = Main.Instance;
         if (modes is null) return false;
         return (reqireCameraAnchorMode != CameraAnchorMode.undefined && reqireCameraAnchorMode == modes.GetCameraAnchorMode())
                || (requireCameraViewMode != CameraViewMode.undefined && requireCameraViewMode == modes.GetCameraViewMode());

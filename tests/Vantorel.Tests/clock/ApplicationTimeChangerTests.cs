@@ -17,11 +17,11 @@ public class ApplicationTimeChangerTests
     [InlineData(nameof(ApplicationTimeChanger.DecreaseTimeByYear), -365 * 86400.0)]
     public void Offset_steps_move_the_offset_and_set_the_toggles_without_touching_the_modes(string handler, double seconds)
     {
-        var h = new ClockHost();
-        var modes = h.Add<FakeViewModes>("Main");
+        var h = new ClockHost(debugBuild: true);
+        h.AddMain();
         h.Step();
         h.Clock.SetTimeDeltaAccelerationID(-2);
-        modes.Refreshes.Clear();
+        int refreshes = h.StepRefreshes;
         h.HandlerRuns.Clear();
         var before = h.Clock.GetTimeSpanDelta_ByControls();
 
@@ -31,7 +31,7 @@ public class ApplicationTimeChangerTests
         Assert.Equal(-2, h.Clock.GetTimeDeltaAccelerationID());
         Assert.True(h.Increase.Value);
         Assert.Equal(["Decrease", "Pause", "Now", "Increase"], h.HandlerRuns.Select(r => r.Toggle));
-        Assert.Empty(modes.Refreshes);
+        Assert.Equal(refreshes, h.StepRefreshes);
     }
 
     [Theory]

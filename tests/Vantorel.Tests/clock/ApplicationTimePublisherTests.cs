@@ -57,7 +57,7 @@ public class ApplicationTimePublisherTests
     public void Local_labels_show_the_zone_and_utc_labels_simulated_utc()
     {
         var h = new ClockHost(new DateTime(2024, 3, 3, 1, 39, 59, 900, DateTimeKind.Utc));
-        h.Add<FakePlace>("Place");
+        h.AddMain();
         h.Add<FakeCountries>("Countries");
         h.Add<FakeFavorites>("Favorites");
         h.LoadTz();

@@ -98,8 +98,9 @@ public class ApplicationTimeTests
     {
         var h = new ClockHost();
         var trails = h.Add<TrailrenderToggler>("Trails");
-        h.Add<FakeViewModes>("Main").Anchor = anchor;
+        var main = h.AddMain();
         h.Step();
+        main.SetAnchorMode(anchor);
         trails.EnableTrails();
         h.Clock.SetTimeDeltaAccelerationID(step);
         h.Step();
@@ -119,22 +120,22 @@ public class ApplicationTimeTests
     [MemberData(nameof(ToggleCases))]
     public void Every_step_and_offset_change_sets_the_four_toggles_and_runs_their_handlers_in_order(string change, string on)
     {
-        var h = new ClockHost();
-        var modes = h.Add<FakeViewModes>("Main");
+        var h = new ClockHost(debugBuild: true);
+        h.AddMain();
         h.Step();
         h.Clock.ResetToCurrentSystemTime();
         if (change == "real rate with an offset") h.Clock.AddTimeSpanDelta(TimeSpan.FromHours(1));
         var sentinel = h.Scene.CreateObject("Other").AddComponent<Toggle>();
         Toggle.Current = sentinel;
         h.HandlerRuns.Clear();
-        modes.Refreshes.Clear();
+        int refreshes = h.StepRefreshes;
 
         switch (change)
         {
             case "reset to the present":
                 h.Clock.SetTimeDeltaAccelerationID(-3);
                 h.HandlerRuns.Clear();
-                modes.Refreshes.Clear();
+                refreshes = h.StepRefreshes;
                 h.Clock.ResetToCurrentSystemTime();
                 break;
             case "real rate with an offset": h.Clock.SetTimeDeltaAccelerationID(0); break;
@@ -148,7 +149,7 @@ public class ApplicationTimeTests
         Assert.Equal(toggles.Select(t => (t.Item1, t.Item1 == on, true)), h.HandlerRuns.TakeLast(4));
         Assert.Same(sentinel, Toggle.Current);
         // Step changes refresh the view and anchor modes; offset steps never do.
-        Assert.Equal(change == "a year back at the present" ? 0 : h.HandlerRuns.Count / 4, modes.Refreshes.Count(r => r));
+        Assert.Equal(change == "a year back at the present" ? 0 : h.HandlerRuns.Count / 4, h.StepRefreshes - refreshes);
     }
 
     [Fact]
@@ -185,7 +186,7 @@ public class ApplicationTimeTests
     public void The_day_test_follows_the_utc_day_not_local_midnight()
     {
         var h = new ClockHost(new DateTime(2024, 3, 3, 18, 29, 59, 500, DateTimeKind.Utc));
-        h.Add<FakePlace>("Place");
+        h.AddMain();
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
         var probe = h.Add<ChangeProbe>("Probe");
@@ -210,7 +211,7 @@ public class ApplicationTimeTests
     public void A_zone_change_keeping_the_place_makes_the_tests_true_for_the_rest_of_that_frame_only()
     {
         var h = new ClockHost();
-        h.Add<FakePlace>("Place");
+        h.AddMain();
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Etc/UTC"));
         var early = h.Add<ChangeProbe>("Early");
@@ -280,7 +281,7 @@ public class ApplicationTimeTests
     public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool countries, string placeText, string countryText, string? warning)
     {
         var h = new ClockHost();
-        if (place) h.Add<FakePlace>("Place");
+        if (place) h.AddMain();
         if (countries) h.Add<FakeCountries>("Countries");
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));
@@ -298,7 +299,7 @@ public class ApplicationTimeTests
     public void A_missing_zone_is_refused_with_an_error_and_changes_nothing()
     {
         var h = new ClockHost();
-        h.Add<FakePlace>("Place");
+        h.AddMain();
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
         h.Clock.SetTimeZoneInfo(null);

@@ -1,3 +1,4 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Services;
@@ -18,14 +19,15 @@ internal sealed class ClockHost
     public const string Pacific = "Zone Pacific/Kiritimati 14:00 - +14\nZone Pacific/Niue -11:00 - -11\n";
     public const string Europe = "Zone Europe/Berlin 1:00 - CET\n";
 
-    public ClockHost(DateTime? startUtc = null, MemoryTextResources? resources = null)
+    public ClockHost(DateTime? startUtc = null, MemoryTextResources? resources = null, bool debugBuild = false)
     {
         Resources = resources ?? new MemoryTextResources()
             .Add("tzdata/asia", Asia)
             .Add("tzdata/etcetera", Etcetera)
             .Add("tzdata/europe", Europe)
             .Add("tzdata/pacificnew", Pacific);
-        Host = new HeadlessHost(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, 500, DateTimeKind.Utc), Resources);
+        Host = new HeadlessHost(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, 500, DateTimeKind.Utc), Resources,
+            platform: new FakePlatformInfo { IsDebugBuild = debugBuild });
         var scene = Host.Scene;
         var clockObject = scene.CreateObject("ApplicationTime");
         Database = clockObject.AddComponent<Database>();
@@ -63,6 +65,20 @@ internal sealed class ClockHost
         for (int i = 0; MessageLog.Messages.TryGetValue(i == 0 ? category : category + "-" + i, out var line); i++) lines.Add(line.message);
         return string.Join(" ", lines.Select(l => l.Trim()));
     }
+
+    /// <summary>Adds the central controller; with a place, Berlin and its gazetteer record of the country "DE" are current.</summary>
+    public Main AddMain(bool place = true)
+    {
+        var main = Add<Main>("Main");
+        if (!place) return main;
+        main.currentLocation = new Location { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f };
+        main.currentLocationGeoName = new ExtendedGeoName { Name = "Berlin", CountryCode = "DE" };
+        return main;
+    }
+
+    /// <summary>The central controller's mode requests after a step change so far (debug builds log each one).</summary>
+    public int StepRefreshes => Host.Log.Messages(LogLevel.Info)
+        .Count(m => m.StartsWith("Main.SetViewAndAnchorMode: A: ", StringComparison.Ordinal) && m.EndsWith("accelChange True", StringComparison.Ordinal));
 
     public HeadlessHost Host { get; }
     public MemoryTextResources Resources { get; }

@@ -4,30 +4,6 @@ using Vantorel.SkyScene;
 
 namespace Vantorel.Tests.Clock;
 
-/// <summary>Stands in for the central controller's modes; records the refreshes.</summary>
-internal sealed class FakeViewModes : Component, IViewModes
-{
-    public CameraViewMode View { get; set; } = CameraViewMode.earthview;
-    public CameraAnchorMode Anchor { get; set; } = CameraAnchorMode.topocentrical;
-    public List<bool> Refreshes { get; } = [];
-
-    public CameraViewMode GetCameraViewMode() => View;
-    public CameraAnchorMode GetCameraAnchorMode() => Anchor;
-    public void RefreshViewAndAnchorMode(bool timeAccelerationChanged) => Refreshes.Add(timeAccelerationChanged);
-}
-
-internal sealed class FakePlace : Component, ICurrentPlace
-{
-    public Location? Location { get; set; } = new() { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f };
-    public string? CountryCode { get; set; } = "DE";
-
-    public void GetCurrentLocation(out Location? location, out string? countryCode)
-    {
-        location = Location;
-        countryCode = CountryCode;
-    }
-}
-
 internal sealed class FakeCountries : Component, ICountryNames
 {
     public string? GetCountryName_ByCountryIso2Name(string iso2name) => iso2name == "DE" ? "Germany" : null;
@@ -38,6 +14,7 @@ internal sealed class FakeFavorites : Component, IFavoritePlaces
     public List<int> Activated { get; } = [];
     public void ActivateFavorite(int value) => Activated.Add(value);
     public string GetPrimaryFavoriteLocationName() => "Munich";
+    public void UpdateFavorites() { }
 }
 
 /// <summary>Records the clock's change tests in its per-frame step (second, hour, day, month, place).</summary>

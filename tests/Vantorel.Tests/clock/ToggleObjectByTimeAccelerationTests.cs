@@ -11,7 +11,7 @@ public class ToggleObjectByTimeAccelerationTests
         public Fixture()
         {
             H = new ClockHost();
-            Modes = H.Add<FakeViewModes>("Main");
+            Main = H.AddMain();
             Switch = H.Add<ToggleObjectByTimeAcceleration>("Switch");
             Shown = H.Scene.CreateObject("Trails");
             Toggle = H.Scene.CreateObject("TrailToggle").AddComponent<Toggle>();
@@ -22,7 +22,7 @@ public class ToggleObjectByTimeAccelerationTests
         }
 
         public ClockHost H { get; }
-        public FakeViewModes Modes { get; }
+        public Main Main { get; }
         public ToggleObjectByTimeAcceleration Switch { get; }
         public Engine.Scenes.GameObject Shown { get; }
         public Toggle Toggle { get; }
@@ -68,14 +68,15 @@ public class ToggleObjectByTimeAccelerationTests
     {
         var f = new Fixture();
         f.Switch.reqireCameraAnchorMode = CameraAnchorMode.ecliptical;
+        f.Main.SetAnchorMode(CameraAnchorMode.heliocentrical);
         f.StepAt(-8);
         Assert.False(f.Toggle.Value);
 
-        f.Modes.Anchor = CameraAnchorMode.ecliptical;
+        f.Main.SetAnchorMode(CameraAnchorMode.ecliptical);
         f.StepAt(-8);
         Assert.True(f.Toggle.Value);
 
-        f.Modes.Anchor = CameraAnchorMode.heliocentrical;
+        f.Main.SetAnchorMode(CameraAnchorMode.heliocentrical);
         f.StepAt(0);
         Assert.True(f.Toggle.Value);
     }
@@ -87,7 +88,7 @@ public class ToggleObjectByTimeAccelerationTests
         f.Switch.requireCameraViewMode = CameraViewMode.solarsystemview;
         f.StepAt(9);
         Assert.False(f.Toggle.Value);
-        f.Modes.View = CameraViewMode.solarsystemview;
+        f.Main.SetViewMode(CameraViewMode.solarsystemview);
         f.StepAt(9);
         Assert.True(f.Toggle.Value);
     }

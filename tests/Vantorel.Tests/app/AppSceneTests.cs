@@ -5,14 +5,14 @@ using Vantorel.Engine.Ui;
 
 namespace Vantorel.Tests.App;
 
-public class ClockSceneTests
+public class AppSceneTests
 {
     [Fact]
     public void The_first_place_gets_its_zone_once_the_shipped_tz_files_are_loaded()
     {
         var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
         host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
-        var s = ClockScene.Build(host.Scene);
+        var s = AppScene.Build(host.Scene);
         host.Step();
         Assert.False(s.Clock.IsInitialized());
         Assert.Equal("UTC", s.Zone.Text);
@@ -33,7 +33,7 @@ public class ClockSceneTests
     public void Clicking_the_controls_steps_the_clock_and_the_close_flushes_the_store()
     {
         var host = new HeadlessHost();
-        var s = ClockScene.Build(host.Scene);
+        var s = AppScene.Build(host.Scene);
         host.Step();
         host.Click(Centre(s, s.Faster));
         host.Click(Centre(s, s.Faster));
@@ -53,7 +53,7 @@ public class ClockSceneTests
         Assert.Equal(saves + 1, host.Store.SaveCount);
     }
 
-    private static Vector2 Centre(ClockScene s, Widget w)
+    private static Vector2 Centre(AppScene s, Widget w)
     {
         var r = w.WorldRect;
         return new Vector2((r.X + r.Width / 2) * s.Ui.PixelsPerUnit, (r.Y + r.Height / 2) * s.Ui.PixelsPerUnit);
@@ -70,7 +70,7 @@ public class ClockSceneTests
         var host = new HeadlessHost();
         host.Scene.Screen.Width = width;
         host.Scene.Screen.Height = height;
-        var s = ClockScene.Build(host.Scene);
+        var s = AppScene.Build(host.Scene);
         host.Step();
         for (int i = 0; i < 16; i++) s.MessageLog.Log("THE CLOCK STOPS HERE: ITS CALENDAR ENDS", "line" + i, -1f);
         host.Step();

@@ -11,15 +11,16 @@ namespace Vantorel;
 /// The app's scene in this state: the clock with its tz database, the clock controls and displays and the message
 /// log over a dark background. The UI is laid out for 1280 × 720 units and scaled to the window.
 /// </summary>
-public sealed class ClockScene
+public sealed class AppScene
 {
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
     private static readonly Color Accent = new(1f, 0.85f, 0.45f);
 
-    private ClockScene(Scene scene) => Scene = scene;
+    private AppScene(Scene scene) => Scene = scene;
 
     public Scene Scene { get; }
     public ApplicationTime Clock { get; private set; } = null!;
+    public Main Main { get; private set; } = null!;
     public TimedPopup MessageLog { get; private set; } = null!;
     public UiRoot Ui { get; private set; } = null!;
     public Toggle Slower { get; private set; } = null!;
@@ -37,9 +38,9 @@ public sealed class ClockScene
     /// <summary>The offset buttons from "−1 year" to "+1 year".</summary>
     public IReadOnlyList<Button> OffsetButtons { get; private set; } = [];
 
-    public static ClockScene Build(Scene scene)
+    public static AppScene Build(Scene scene)
     {
-        var s = new ClockScene(scene);
+        var s = new AppScene(scene);
         s.BuildScene();
         return s;
     }
@@ -56,7 +57,9 @@ public sealed class ClockScene
         Clock.currentLocationNameString = Location.UTC.name!;
         Clock.currentCountryNameString = "";
 
-        Scene.CreateObject("SceneStart").AddComponent<SceneStart>();
+        var firstPlace = Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
+        Main = Scene.CreateObject("Main").AddComponent<Main>();
+        Main.currentLocation = firstPlace.location;
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");

@@ -1,0 +1,7 @@
+namespace Vantorel.SkyScene;
+
+public enum CelestialViewMode
+{
+    OpenSky = 0,
+    CelestialSphere = 1,
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Vantorel.Engine.Rendering;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
+using Vantorel.Engine.Ui;
+
+namespace Vantorel.SkyScene;
+
+/// <summary>
+/// The preview dialog of a screenshot, with buttons that save the picture to the photo gallery or pass it on
+/// through the desktop. A save disables the save button until the dialog opens again; its outcome goes to the
+/// message log. Sharing writes the picture to the app's own folder and hands that file on.
+/// </summary>
+public sealed class SocialSharing : Component
+{
+    public const string ShareFolder = "share";
+    public const string ShareFileName = "screenshot.png";
+
+    /// <summary>The preview dialog; its child "Texture" shows the picture.</summary>
+    public GameObject? screenshotDialogue;
+
+    public Button? saveButton;
+
+    /// <summary>The picture the dialog shows, the one <see cref="Screenshot"/> took; dropped when the dialog closes.</summary>
+    public Texture? screenshotTexture;
+
+    public static SocialSharing? Instance => Scene.Instance<SocialSharing>();
+
+    protected override void Start() => screenshotDialogue?.SetActive(false);
+
+    public void ShowScreenshot(Texture inScreenshotTexture)
+    {
+        screenshotTexture = inScreenshotTexture;
+        screenshotDialogue?.SetActive(true);
+        if (saveButton is null) return;
+        saveButton.IsEnabled = true;
+        saveButton.Color = saveButton.DefaultColor;
+    }
+
+    public void HideSharingDialogue()
+    {
+        screenshotTexture = null;
+        screenshotDialogue?.SetActive(false);
+    }
+
+    public void SaveButtonPress()
+    {
+        if (saveButton is not null)
+        {
+            saveButton.IsEnabled = false;
+            saveButton.Color = saveButton.DisabledColor;
+        }
+        if (screenshotTexture is null)
+        {
+            Log.Error("SocialSharing.SaveButtonPress: no picture to save");
+            SaveImageToGalleryFinished(false);
+            return;
+        }
+        string name = "Vantorel " + Scene.Services.Clock.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        SaveImageToGalleryFinished(Scene.Services.Gallery.Save(screenshotTexture, name) is not null);
+    }
+
+    public void SaveImageToGalleryFinished(bool saved) =>
+        TimedPopup.Instance?.Log(saved ? "Screenshot saved in your Gallery" : "Failed to save Screenshot", "SCREENSHOT", 5f);
+
+    public void ShareButtonPress()
+    {
+        if (screenshotTexture?.Rgba is not { } pixels)
+        {
+            Log.Error("SocialSharing.ShareButtonPress: no picture to share");
+            FinishedSharing(ShareResult.Failed);
+            return;
+        }
+        string path = Path.Combine(Scene.Services.Platform.DataPath, ShareFolder, ShareFileName);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, PngWriter.Encode(screenshotTexture.Width, screenshotTexture.Height, pixels));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"SocialSharing.ShareButtonPress: cannot write {path}: {ex.Message}");
+            FinishedSharing(ShareResult.Failed);
+            return;
+        }
+        FinishedSharing(Scene.Services.Share.Share(path, "") ? ShareResult.Shared : ShareResult.Failed);
+    }
+
+    public void FinishedSharing(ShareResult _result) => Log.Info("Finished sharing: Share Result = " + _result);
+}
