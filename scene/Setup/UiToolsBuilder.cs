@@ -57,6 +57,13 @@ public static class UiToolsBuilder
         title.RightAnchor = new AnchorEdge(1f, -20f);
         title.TopAnchor = new AnchorEdge(1f, -16f);
 
+        var preview = scene.CreateObject(SocialSharing.TextureChild, dialogObject.Transform).AddComponent<UiTexture>();
+        preview.Depth = DialogDepth + 1;
+        preview.LeftAnchor = new AnchorEdge(0.5f, -360f);
+        preview.RightAnchor = new AnchorEdge(0.5f, 360f);
+        preview.TopAnchor = new AnchorEdge(1f, -56f);
+        preview.BottomAnchor = new AnchorEdge(1f, -461f);
+
         sharing.saveButton = DialogButton(scene, dialogObject.Transform, "SaveButton", "save to gallery", -390f, sharing.SaveButtonPress);
         DialogButton(scene, dialogObject.Transform, "ShareButton", "share", -125f, sharing.ShareButtonPress);
         DialogButton(scene, dialogObject.Transform, "CloseButton", "close", 140f, sharing.HideSharingDialogue);

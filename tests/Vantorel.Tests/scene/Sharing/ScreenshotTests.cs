@@ -12,6 +12,7 @@ public sealed class ScreenshotTests : IDisposable
     private readonly Screenshot screenshot;
     private readonly SocialSharing sharing;
     private readonly Button save;
+    private readonly UiTexture preview;
     private readonly TimedPopup log;
     private readonly List<(int Frame, bool ButtonShown)> captures = [];
 
@@ -23,6 +24,7 @@ public sealed class ScreenshotTests : IDisposable
         sharing = host.Add<SocialSharing>("SocialSharing");
         sharing.screenshotDialogue = host.Object("Dialogue", ui.Transform);
         save = host.Add<Button>("Save", sharing.screenshotDialogue.Transform);
+        preview = host.Add<UiTexture>("Texture", sharing.screenshotDialogue.Transform);
         sharing.saveButton = save;
 
         log = host.Add<TimedPopup>("MessageLog", ui.Transform);
@@ -65,6 +67,7 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal([(frame, true)], captures);
         Assert.True(DialogOpen);
         Assert.Same(screenshot.screenshotTexture, sharing.screenshotTexture);
+        Assert.Same(sharing.screenshotTexture, preview.Texture);
     }
 
     [Fact]
