@@ -6,7 +6,8 @@ namespace Vantorel.SkyScene;
 
 /// <summary>
 /// Builds the scene's screenshot and sharing objects (the capture button and the preview dialog with its save,
-/// share and close buttons), the frame-rate policy and the natural-orientation reader.
+/// share and close buttons), the frame-rate policy, the natural-orientation reader and the developer panels of
+/// the sensors and the compass camera (drawn only while the sensors allow debug panels).
 /// </summary>
 public static class UiToolsBuilder
 {
@@ -16,6 +17,8 @@ public static class UiToolsBuilder
     {
         scene.CreateObject("FPSControl").AddComponent<FPSControl>();
         scene.CreateObject("NaturalOrientation").AddComponent<NaturalOrientation>();
+        scene.CreateObject("SensorDebugPanel").AddComponent<SensorDebugPanel>();
+        scene.CreateObject("CompassCameraDebugPanel").AddComponent<CompassCameraDebugPanel>();
         BuildScreenshot(scene, ui);
     }
 
@@ -53,6 +56,13 @@ public static class UiToolsBuilder
         title.LeftAnchor = new AnchorEdge(0f, 20f);
         title.RightAnchor = new AnchorEdge(1f, -20f);
         title.TopAnchor = new AnchorEdge(1f, -16f);
+
+        var preview = scene.CreateObject(SocialSharing.TextureChild, dialogObject.Transform).AddComponent<UiTexture>();
+        preview.Depth = DialogDepth + 1;
+        preview.LeftAnchor = new AnchorEdge(0.5f, -360f);
+        preview.RightAnchor = new AnchorEdge(0.5f, 360f);
+        preview.TopAnchor = new AnchorEdge(1f, -56f);
+        preview.BottomAnchor = new AnchorEdge(1f, -461f);
 
         sharing.saveButton = DialogButton(scene, dialogObject.Transform, "SaveButton", "save to gallery", -390f, sharing.SaveButtonPress);
         DialogButton(scene, dialogObject.Transform, "ShareButton", "share", -125f, sharing.ShareButtonPress);

@@ -80,4 +80,25 @@ public class UIGridPivotTests
         grid.Reposition();
         Assert.False(grid.mReposition);
     }
+
+    [Fact]
+    public void A_scroll_view_above_the_grid_measures_the_new_layout()
+    {
+        var ui = host.Ui();
+        var view = host.Add<ScrollView>("Scroll", ui.Transform);
+        view.Transform.Position = new Vector3(300f, 300f, 0f);
+        (view.Width, view.Height) = (200f, 200f);
+        var content = host.Object("Content", view.Transform);
+        var grid = host.Object("Grid", content.Transform);
+        for (int i = 0; i < 3; i++)
+        {
+            var cell = host.Add<Panel>("Cell" + i, grid.Transform);
+            (cell.Width, cell.Height) = (100f, 100f);
+        }
+        var layout = grid.AddComponent<UIGridPivot>();
+        layout.maxPerLine = 1;
+        layout.cellHeight = 100f;
+        host.Step();
+        Assert.Equal(300f, view.ContentBounds.Height, 3);
+    }
 }
