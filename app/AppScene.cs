@@ -60,6 +60,7 @@ public sealed class AppScene
         var firstPlace = Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
         Main = Scene.CreateObject("Main").AddComponent<Main>();
         Main.currentLocation = firstPlace.location;
+        SolarSystemBuilder.Build(Scene);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");

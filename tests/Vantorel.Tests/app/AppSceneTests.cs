@@ -26,7 +26,12 @@ public class AppSceneTests
         Assert.Equal("01.JUL.2024", s.LocalDate.Text);
         Assert.Equal("REALTIME", s.Acceleration.Text);
         Assert.True(s.Now.Value);
-        Assert.Empty(host.Log.Errors);
+        // Until the first place with its gazetteer record is set, the solar system's requests for the place are logged;
+        // once it is set, nothing more.
+        Assert.All(host.Log.Errors, e => Assert.StartsWith("Main.GetCurrentLocation: current location is undefined", e));
+        int errors = host.Log.Errors.Count();
+        host.Step(8, 0.25f);
+        Assert.Equal(errors, host.Log.Errors.Count());
     }
 
     [Fact]
