@@ -65,7 +65,7 @@ public sealed class UiRoot : Component
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
             var w = widgets[i];
-            if (w.ClaimsTouches && w.WorldRect.Contains(p)) return w;
+            if (w.ClaimsTouches && w.ShowsPoint(p)) return w;
         }
         return null;
     }
