@@ -57,9 +57,8 @@ public sealed class AppScene
         Clock.currentLocationNameString = Location.UTC.name!;
         Clock.currentCountryNameString = "";
 
-        var firstPlace = Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
+        Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
         Main = Scene.CreateObject("Main").AddComponent<Main>();
-        Main.currentLocation = firstPlace.location;
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");

@@ -1,3 +1,4 @@
+using Vantorel.Clock;
 using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Services;
@@ -27,6 +28,22 @@ public class AppSceneTests
         Assert.Equal("REALTIME", s.Acceleration.Text);
         Assert.True(s.Now.Value);
         Assert.Empty(host.Log.Errors);
+
+        s.Main.GetCurrentLocation(out var loc, out var geoname);
+        Assert.Equal((2950159, "DE"), (geoname!.Id, geoname.CountryCode));
+        Assert.Equal(new Location { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f }, loc);
+    }
+
+    [Fact]
+    public void Without_the_gazetteer_the_first_place_is_missing_and_the_clock_stays_at_utc()
+    {
+        var resources = new MemoryTextResources().Add("tzdata/europe", "Zone Europe/Berlin 1:00 - CET\n");
+        var host = new HeadlessHost(resources: resources);
+        var s = AppScene.Build(host.Scene);
+        host.Step(5);
+        Assert.True(s.Clock.IsInitialized());
+        Assert.Equal(["FirstPlace.Awake: no city 2950159 in geonames/cities15000-noAlternativeNames"], host.Log.Errors);
+        Assert.Equal(("UTC", "Coordinated Universal Time"), (s.Zone.Text, s.Place.Text));
     }
 
     [Fact]

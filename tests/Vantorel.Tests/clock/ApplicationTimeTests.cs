@@ -262,6 +262,16 @@ public class ApplicationTimeTests
         Assert.Contains(h.Host.Log.Entries, e => e.Message.StartsWith("Database.LoadFile: tzdata/africa line 1", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_zone_list_names_every_zone_parsed_and_a_missing_file_is_only_logged()
+    {
+        var h = new ClockHost();
+        h.LoadTz();
+        Assert.Equal(["Asia/Kolkata", "Etc/UTC", "Europe/Berlin", "Pacific/Kiritimati", "Pacific/Niue"], h.Clock.GetTimeZoneList());
+        Assert.Contains("Database.LoadFile: tzdata/africa: no such resource", h.Host.Log.Messages(LogLevel.Info));
+        Assert.Empty(h.Host.Log.Errors);
+    }
+
     [Theory]
     [InlineData("Asia/Kolkata", 5.5)]
     [InlineData("Asia/Calcutta", 5.5)]
@@ -275,13 +285,14 @@ public class ApplicationTimeTests
     }
 
     [Theory]
-    [InlineData(true, true, "Berlin", "GERMANY", null)]
-    [InlineData(true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
-    [InlineData(false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
-    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool countries, string placeText, string countryText, string? warning)
+    [InlineData(true, true, true, "Berlin", "GERMANY", null)]
+    [InlineData(true, true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
+    [InlineData(true, false, true, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    [InlineData(false, false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool record, bool countries, string placeText, string countryText, string? warning)
     {
         var h = new ClockHost();
-        if (place) h.AddMain();
+        if (place) h.AddMain().currentLocationGeoName = record ? new() { Name = "Berlin", CountryCode = "DE" } : null;
         if (countries) h.Add<FakeCountries>("Countries");
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));

@@ -2,6 +2,7 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Services;
 using Vantorel.SkyScene;
 using Xunit;
+using DeviceOrientation = Vantorel.SkyScene.DeviceOrientation;
 using State = Vantorel.SkyScene.HardwareSensorControl.LocationServiceState;
 
 namespace Vantorel.Tests.SkyScene.Sensors;
