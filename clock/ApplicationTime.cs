@@ -295,7 +295,7 @@ public sealed class ApplicationTime : Component
         timeSpanDelta_ByControls += TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero));
         KeepInRange();
 
-        if (SceneLookup.Find<ITrailSwitch>() is { } trails)
+        if (TrailrenderToggler.Instance is { } trails)
         {
             var anchor = Main.Instance?.GetCameraAnchorMode() ?? CameraAnchorMode.undefined;
             if (timeDelta_Acceleration_ID != 0 && anchor != CameraAnchorMode.heliocentrical) trails.EnableTrails();

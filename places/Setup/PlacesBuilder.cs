@@ -45,7 +45,7 @@ public sealed class PlacesBuilder
         Hint = scene.CreateObject("FavoriteHintController").AddComponent<FavoriteHintController>();
     }
 
-    // A row above the clock controls: four favourite buttons with their zones below, then the plus or minus
+    // A row above the clock and mode controls: four favourite buttons with their zones below, then the plus or minus
     // control and the rotate control.
     private void BuildFavorites(Transform ui)
     {
@@ -54,8 +54,8 @@ public sealed class PlacesBuilder
         panel.ClaimsTouches = false;
         panel.LeftAnchor = new AnchorEdge(0f, 15f);
         panel.RightAnchor = new AnchorEdge(0f, 955f);
-        panel.BottomAnchor = new AnchorEdge(0f, 175f);
-        panel.TopAnchor = new AnchorEdge(0f, 235f);
+        panel.BottomAnchor = new AnchorEdge(0f, 212f);
+        panel.TopAnchor = new AnchorEdge(0f, 272f);
         var p = panel.Transform;
 
         Action[] activate = [Favorites.ActivateFavorite1, Favorites.ActivateFavorite2, Favorites.ActivateFavorite3, Favorites.ActivateFavorite4];

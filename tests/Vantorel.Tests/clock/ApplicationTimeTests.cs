@@ -76,17 +76,17 @@ public class ApplicationTimeTests
     public void A_step_set_by_a_key_moves_the_offset_from_the_next_frame_and_the_trails_follow_the_step_before_the_keys()
     {
         var h = new ClockHost();
-        var trails = h.Add<FakeTrails>("Trails");
+        var trails = h.Add<TrailrenderToggler>("Trails");
         h.Step();
         h.Host.PressKey(Key.RightArrow);
         h.Step(1, 0.5f);
         Assert.Equal(-1, h.Clock.GetTimeDeltaAccelerationID());
         Assert.Equal(TimeSpan.Zero, h.Clock.GetTimeSpanDelta_ByControls());
-        Assert.False(trails.On);
+        Assert.False(trails.isActive);
 
         h.Step(1, 0.5f);
         Assert.Equal(TimeSpan.FromSeconds(59.5), h.Clock.GetTimeSpanDelta_ByControls());
-        Assert.True(trails.On);
+        Assert.True(trails.isActive);
     }
 
     [Theory]
@@ -97,14 +97,14 @@ public class ApplicationTimeTests
     public void Trails_are_on_while_the_clock_runs_accelerated_outside_the_heliocentric_frame(CameraAnchorMode anchor, int step, bool on)
     {
         var h = new ClockHost();
-        var trails = h.Add<FakeTrails>("Trails");
+        var trails = h.Add<TrailrenderToggler>("Trails");
         var main = h.AddMain();
         h.Step();
         main.SetAnchorMode(anchor);
         trails.EnableTrails();
         h.Clock.SetTimeDeltaAccelerationID(step);
         h.Step();
-        Assert.Equal(on, trails.On);
+        Assert.Equal(on, trails.isActive);
     }
 
     public static TheoryData<string, string> ToggleCases => new()
