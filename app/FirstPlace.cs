@@ -1,45 +1,67 @@
 using Terrabel.Entities;
+using Terrabel.Parsers;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
 using Vantorel.SkyScene;
 
 namespace Vantorel;
 
 /// <summary>
-/// The scene's first place while it has no favourites: made the current place once the tz database is loaded, as the
-/// clock then does with the primary favourite, so that the clock takes its zone.
+/// The scene's first place while it has no favourites: a city of the shipped gazetteer, which the central controller
+/// holds from its creation on and which is made the current place with its record once the tz database is loaded,
+/// as the clock then does with the primary favourite.
 /// </summary>
 public sealed class FirstPlace : Component
 {
-    /// <summary>The GeoNames city of Berlin.</summary>
-    public Location location = new()
-    {
-        name = "Berlin",
-        timezone = "Europe/Berlin",
-        longitude = 13.41053f,
-        latitude = 52.52437f,
-    };
+    /// <summary>The gazetteer resource the first place comes from.</summary>
+    public string citiesResource = "geonames/cities15000-noAlternativeNames";
 
-    public ExtendedGeoName geoName = new()
-    {
-        Id = 2950159,
-        Name = "Berlin",
-        NameASCII = "Berlin",
-        Latitude = 52.52437,
-        Longitude = 13.41053,
-        FeatureClass = "P",
-        FeatureCode = "PPLC",
-        CountryCode = "DE",
-        Population = 3426354,
-        Timezone = "Europe/Berlin",
-    };
+    /// <summary>GeoNames id of the first place (Berlin).</summary>
+    public int firstPlaceGeonameId = 2950159;
 
-    private bool zoneHanded;
+    private Location? location;
+    private ExtendedGeoName? geoName;
+    private bool handed;
+
+    /// <summary>Runs before the central controller's creation, so that its camera starts at this place.</summary>
+    protected override void Awake()
+    {
+        geoName = FindCity();
+        if (geoName is null)
+        {
+            Log.Error("FirstPlace.Awake: no city " + firstPlaceGeonameId + " in " + citiesResource);
+            return;
+        }
+        location = new Location
+        {
+            name = geoName.Name,
+            timezone = geoName.Timezone?.Replace(' ', '_'),
+            longitude = (float)geoName.Longitude,
+            latitude = (float)geoName.Latitude,
+        };
+        if (Main.Instance is { } main) main.currentLocation = location;
+    }
 
     protected override void Update()
     {
-        if (zoneHanded || ApplicationTime.Instance is not { } clock || !clock.IsInitialized()) return;
-        zoneHanded = true;
+        if (handed || location is null || ApplicationTime.Instance is not { } clock || !clock.IsInitialized()) return;
+        handed = true;
         Main.Instance?.SetCurrentLocationAndGeoName(location, geoName);
+    }
+
+    private ExtendedGeoName? FindCity()
+    {
+        var text = Scene.Services.Resources.Load(citiesResource);
+        if (text is null) return null;
+        string key = firstPlaceGeonameId + "\t";
+        int start = text.StartsWith(key, StringComparison.Ordinal) ? 0 : text.IndexOf("\n" + key, StringComparison.Ordinal);
+        if (start < 0) return null;
+        if (text[start] == '\n') start++;
+        int end = text.IndexOf('\n', start);
+        var line = text[start..(end < 0 ? text.Length : end)].TrimEnd('\r');
+        var parser = new ExtendedGeoNameParser();
+        var fields = line.Split(parser.FieldSeparators);
+        return fields.Length == parser.ExpectedNumberOfFields ? parser.Parse(fields) : null;
     }
 }

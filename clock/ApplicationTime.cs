@@ -241,15 +241,15 @@ public sealed class ApplicationTime : Component
         if (IsDebugBuild) Log.Info("ApplicationTime.UpdateValues: 2 " + tzInfo.Name);
 
         Location? loc = null;
-        ExtendedGeoName? geoName = null;
-        Main.Instance?.GetCurrentLocation(out loc, out geoName);
-        string? countryCode = geoName?.CountryCode;
-        if (loc is null || countryCode is null)
+        ExtendedGeoName? geoname = null;
+        Main.Instance?.GetCurrentLocation(out loc, out geoname);
+        if (loc is null || geoname is null)
         {
-            Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: loc " + loc + " country " + countryCode);
+            Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: loc " + loc + " geoname " + geoname);
             return;
         }
         currentLocationNameString = loc.name ?? "";
+        string countryCode = geoname.CountryCode ?? "";
         currentCountryNameString = countryCode;
         var country = SceneLookup.Find<ICountryNames>()?.GetCountryName_ByCountryIso2Name(countryCode);
         if (country is null)
@@ -257,7 +257,7 @@ public sealed class ApplicationTime : Component
             Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: cInfo " + countryCode);
             return;
         }
-        currentCountryNameString = country.ToUpper(culture);
+        currentCountryNameString = (country.Country ?? "").ToUpper(culture);
     }
 
     /// <summary>The names of all zones parsed so far, as the zones give them.</summary>

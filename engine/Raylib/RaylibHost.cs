@@ -17,6 +17,7 @@ public sealed class RaylibHost : IDisposable
     private const float MaxFrameTime = 1f / 3f;
 
     private readonly FontCache fonts;
+    private readonly GpuTextures textures = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly GuiRenderer guiRenderer;
@@ -34,7 +35,8 @@ public sealed class RaylibHost : IDisposable
         fixedFrameTime = options.FixedFrameTime;
         uncapped = options.Uncapped;
         targetFps = options.TargetFps;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own warnings (such as glyphs taller than their size) are noise here; failures surface below
+        SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
@@ -44,8 +46,16 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
         fonts = new FontCache(options.FontPath ?? DefaultFont());
-        sceneRenderer = new SceneRenderer(fonts);
-        uiRenderer = new UiRenderer(fonts);
+        try
+        {
+            sceneRenderer = new SceneRenderer(fonts, textures);
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
+        uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
     }
 
@@ -74,6 +84,7 @@ public sealed class RaylibHost : IDisposable
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
+        scene.Screen.MeasureText = fonts.Measure;
         scene.Screen.Capturer ??= () =>
         {
             Rlgl.DrawRenderBatchActive();
@@ -192,6 +203,7 @@ public sealed class RaylibHost : IDisposable
         if (disposed) return;
         disposed = true;
         sceneRenderer.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         CloseWindow();
     }

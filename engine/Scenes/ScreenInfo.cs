@@ -12,6 +12,9 @@ public sealed class ScreenInfo
 
     public int Height { get; set; } = 720;
 
+    /// <summary>How the screen is turned; a desktop window is landscape.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
     /// <summary>Frames per second the host aims at; −1 leaves the platform's default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
@@ -34,6 +37,12 @@ public sealed class ScreenInfo
         PendingBackgroundMoves = 0;
         return true;
     }
+
+    /// <summary>
+    /// The width of a line of text at a size (both in the same units), set by the host from its font; until then an
+    /// estimate of 0.55 of the size per character.
+    /// </summary>
+    public Func<string, float, float> MeasureText { get; set; } = (text, size) => text.Length * size * 0.55f;
 
     /// <summary>Set by the host: reads the finished frame as RGBA pixels (rows from the top). Valid in a routine resumed at the end of the frame.</summary>
     public Func<Texture>? Capturer { get; set; }

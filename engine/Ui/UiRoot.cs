@@ -30,7 +30,13 @@ public sealed class UiRoot : Component
     /// <summary>The widget hit by the last raycast, or none.</summary>
     public Widget? LastHit { get; private set; }
 
+    /// <summary>The point of the last raycast, in UI units.</summary>
+    public Vector2 LastHitPoint { get; private set; }
+
     public TextInput? Focused { get; private set; }
+
+    /// <summary>The widget the last touch went down on.</summary>
+    public Widget? Selected { get; private set; }
 
     public void Focus(TextInput? input) => Focused = input;
 
@@ -41,13 +47,16 @@ public sealed class UiRoot : Component
             .Where(w => w.Enabled).ToList();
 
     /// <summary>The topmost widget that claims touches at a screen point (pixels, y up), or none; remembered as <see cref="LastHit"/>.</summary>
-    public Widget? Raycast(Vector2 screenPixels) => LastHit = Pick(screenPixels);
+    public Widget? Raycast(Vector2 screenPixels)
+    {
+        LastHitPoint = screenPixels / PixelsPerUnit;
+        return LastHit = Pick(screenPixels, Widgets());
+    }
 
-    private Widget? Pick(Vector2 screenPixels)
+    private Widget? Pick(Vector2 screenPixels, IReadOnlyList<Widget> widgets)
     {
         if (!GameObject.ActiveInHierarchy) return null;
         var p = screenPixels / PixelsPerUnit;
-        var widgets = Widgets();
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
             if (widgets[i] is PopupList list && list.OpenListContains(p)) return list;
@@ -55,16 +64,17 @@ public sealed class UiRoot : Component
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
             var w = widgets[i];
-            if (w.ClaimsTouches && w.WorldRect.Contains(p)) return w;
+            if (w.ClaimsTouches && w.ShowsPoint(p)) return w;
         }
         return null;
     }
 
     protected internal override void Update()
     {
+        // depth first: each widget anchors against its parent's new rectangle
         foreach (var w in GameObject.GetComponentsInChildren<Widget>()) w.UpdateAnchors();
         HandleTouches();
-        HandleHover();
+        HandleHover(Widgets());
         if (Focused is { } f && (f.IsDestroyed || !f.IsActiveAndEnabled)) Focused = null;
         Focused?.HandleTyping(Input);
     }
@@ -90,28 +100,29 @@ public sealed class UiRoot : Component
 
     private void Began(Touch t)
     {
-        var hit = Pick(t.Position);
+        var hit = Pick(t.Position, Widgets());
         if (hit is not PopupList)
         {
             foreach (var list in GameObject.GetComponentsInChildren<PopupList>()) list.Close();
         }
         if (hit is not TextInput) Focused = null;
         pressed[t.FingerId] = hit;
-        hit?.Press(true);
+        hit?.HandlePress(true);
+        if (hit is not null) Selected = hit;
     }
 
     private void Ended(Touch t, bool click)
     {
         if (!pressed.Remove(t.FingerId, out var w) || w is null) return;
-        w.Press(false);
+        w.HandlePress(false);
         if (!click || w.IsDestroyed) return;
         if (w is PopupList list && list.ClickOpenList(t.Position / PixelsPerUnit)) return;
-        if (Pick(t.Position) == w) w.Click();
+        if (Raycast(t.Position) == w) w.HandleClick();
     }
 
-    private void HandleHover()
+    private void HandleHover(IReadOnlyList<Widget> widgets)
     {
-        var over = pressed.Count == 0 ? Pick(Input.MousePosition) as Button : null;
+        var over = pressed.Count == 0 ? Pick(Input.MousePosition, widgets) as Button : null;
         if (over == hovered) return;
         if (hovered is { IsDestroyed: false, State: ButtonState.Hover }) hovered.SetState(ButtonState.Normal);
         hovered = over;

@@ -148,6 +148,7 @@ public class ApplicationTimeTests
         Assert.All(toggles, t => Assert.Equal(t.Item1 == on, t.Item2.Value));
         Assert.Equal(toggles.Select(t => (t.Item1, t.Item1 == on, true)), h.HandlerRuns.TakeLast(4));
         Assert.Same(sentinel, Toggle.Current);
+        Toggle.Current = null;
         // Step changes refresh the view and anchor modes; offset steps never do.
         Assert.Equal(change == "a year back at the present" ? 0 : h.HandlerRuns.Count / 4, h.StepRefreshes - refreshes);
     }
@@ -262,6 +263,16 @@ public class ApplicationTimeTests
         Assert.Contains(h.Host.Log.Entries, e => e.Message.StartsWith("Database.LoadFile: tzdata/africa line 1", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_zone_list_names_every_zone_parsed_and_a_missing_file_is_only_logged()
+    {
+        var h = new ClockHost();
+        h.LoadTz();
+        Assert.Equal(["Asia/Kolkata", "Etc/UTC", "Europe/Berlin", "Pacific/Kiritimati", "Pacific/Niue"], h.Clock.GetTimeZoneList());
+        Assert.Contains("Database.LoadFile: tzdata/africa: no such resource", h.Host.Log.Messages(LogLevel.Info));
+        Assert.Empty(h.Host.Log.Errors);
+    }
+
     [Theory]
     [InlineData("Asia/Kolkata", 5.5)]
     [InlineData("Asia/Calcutta", 5.5)]
@@ -275,13 +286,14 @@ public class ApplicationTimeTests
     }
 
     [Theory]
-    [InlineData(true, true, "Berlin", "GERMANY", null)]
-    [InlineData(true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
-    [InlineData(false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
-    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool countries, string placeText, string countryText, string? warning)
+    [InlineData(true, true, true, "Berlin", "GERMANY", null)]
+    [InlineData(true, true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
+    [InlineData(true, false, true, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    [InlineData(false, false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool record, bool countries, string placeText, string countryText, string? warning)
     {
         var h = new ClockHost();
-        if (place) h.AddMain();
+        if (place) h.AddMain().currentLocationGeoName = record ? new() { Name = "Berlin", CountryCode = "DE" } : null;
         if (countries) h.Add<FakeCountries>("Countries");
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));

@@ -1,3 +1,4 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.SkyScene;
@@ -6,7 +7,8 @@ namespace Vantorel.Tests.Clock;
 
 internal sealed class FakeCountries : Component, ICountryNames
 {
-    public string? GetCountryName_ByCountryIso2Name(string iso2name) => iso2name == "DE" ? "Germany" : null;
+    public CountryInfo? GetCountryName_ByCountryIso2Name(string iso2name) =>
+        iso2name == "DE" ? new CountryInfo { ISO_Alpha2 = "DE", Country = "Germany" } : null;
 }
 
 internal sealed class FakeFavorites : Component, IFavoritePlaces

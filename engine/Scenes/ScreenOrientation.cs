@@ -1,0 +1,10 @@
+namespace Vantorel.Engine.Scenes;
+
+public enum ScreenOrientation
+{
+    Unknown,
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}
