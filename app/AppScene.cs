@@ -8,8 +8,9 @@ using Vantorel.SkyScene;
 namespace Vantorel;
 
 /// <summary>
-/// The app's scene in this state: the clock with its tz database, the clock controls and displays and the message
-/// log over a dark background. The UI is laid out for 1280 × 720 units and scaled to the window.
+/// The app's scene: the clock with its tz database, the central controller with the 24-hour dial around the globe,
+/// the clock controls and displays, the mode toggles and the message log. The UI is laid out for 1280 × 720 units
+/// and scaled to the window.
 /// </summary>
 public sealed class AppScene
 {
@@ -21,6 +22,7 @@ public sealed class AppScene
     public Scene Scene { get; }
     public ApplicationTime Clock { get; private set; } = null!;
     public Main Main { get; private set; } = null!;
+    public ModeControlsBuilder.ModeToggles ModeToggles { get; private set; } = null!;
     public TimedPopup MessageLog { get; private set; } = null!;
     public UiRoot Ui { get; private set; } = null!;
     public Toggle Slower { get; private set; } = null!;
@@ -47,7 +49,11 @@ public sealed class AppScene
 
     private void BuildScene()
     {
-        Scene.CreateObject("Main Camera").AddComponent<Camera>();
+        // Until the camera rig comes, the camera looks down at the globe and its dial from the south.
+        var camera = Scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2.4f, -5.2f);
+        camera.Transform.LookAt(Vector3.Zero);
 
         var clockObject = Scene.CreateObject("ApplicationTime");
         clockObject.AddComponent<Database>();
@@ -59,18 +65,21 @@ public sealed class AppScene
 
         Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
         Main = Scene.CreateObject("Main").AddComponent<Main>();
+        DialBuilder.Build(Scene, Main);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");
         Ui = uiObject.AddComponent<UiRoot>();
         uiObject.AddComponent<UiScaler>();
-        Scene.CreateObject("SaveSettings").AddComponent<SaveSettings>();
+        var saveSettings = Scene.CreateObject("SaveSettings").AddComponent<SaveSettings>();
 
         BuildMessageLog(uiObject.Transform);
         var publisher = publisherObject.AddComponent<ApplicationTimePublisher>();
         BuildClockDisplay(uiObject.Transform, publisher);
         BuildControls(uiObject.Transform, changer, publisher);
         UiToolsBuilder.Build(Scene, uiObject.Transform);
+        ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main);
+        saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
     }
 
     private void BuildMessageLog(Transform ui)

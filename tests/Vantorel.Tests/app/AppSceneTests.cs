@@ -3,6 +3,7 @@ using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
+using Vantorel.SkyScene;
 
 namespace Vantorel.Tests.App;
 
@@ -68,6 +69,31 @@ public class AppSceneTests
         int saves = host.Store.SaveCount;
         host.Quit();
         Assert.Equal(saves + 1, host.Store.SaveCount);
+    }
+
+    [Fact]
+    public void The_mode_toggles_drive_the_central_controller_and_show_its_modes()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        var t = s.ModeToggles;
+        host.Step();
+        Assert.Equal([false, true, false, true, false, true, false, false, false, true], t.All.Select(x => x.Value));
+
+        host.Click(Centre(s, t.Solar));
+        host.Click(Centre(s, t.Anchor));
+        Assert.Equal((CameraViewMode.solarsystemview, CameraAnchorMode.ecliptical), (s.Main.GetCameraViewMode(), s.Main.GetCameraAnchorMode()));
+        Assert.Equal((false, false, true), (t.Sky.Value, t.Earth.Value, t.Solar.Value));
+        Assert.Equal("GEOCENTRIC ECLIPTIC", s.Main.anchorModeLabel!.Text);
+
+        host.Click(Centre(s, t.Helio));
+        Assert.Equal(CameraAnchorMode.heliocentrical, s.Main.GetCameraAnchorMode());
+        Assert.Equal((false, "HELIO- CENTRIC"), (t.Anchor.Value, s.Main.heliocentricModeLabel!.Text));
+
+        host.Click(Centre(s, t.Astro));
+        host.Click(Centre(s, t.Sphere));
+        Assert.Equal((VantorelPresetMode.AstroMode, CelestialViewMode.OpenSky), (s.Main.GetVantorelPresetMode(), s.Main.GetCelestialViewMode()));
+        Assert.Equal([false, false, true, false], new[] { t.Clock, t.Stars, t.Astro, t.Minimum }.Select(x => x.Value));
     }
 
     private static Vector2 Centre(AppScene s, Widget w)

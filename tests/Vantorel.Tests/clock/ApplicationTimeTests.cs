@@ -148,6 +148,7 @@ public class ApplicationTimeTests
         Assert.All(toggles, t => Assert.Equal(t.Item1 == on, t.Item2.Value));
         Assert.Equal(toggles.Select(t => (t.Item1, t.Item1 == on, true)), h.HandlerRuns.TakeLast(4));
         Assert.Same(sentinel, Toggle.Current);
+        Toggle.Current = null;
         // Step changes refresh the view and anchor modes; offset steps never do.
         Assert.Equal(change == "a year back at the present" ? 0 : h.HandlerRuns.Count / 4, h.StepRefreshes - refreshes);
     }

@@ -74,6 +74,31 @@ public class ScaleControllerScriptTests
         AssertScale(new Vector3(2f, 2f, 2f), f.Scale);
     }
 
+    /// <summary>Moves its object a little every frame, so that a trail behind it gains a point per frame.</summary>
+    private sealed class Mover : Engine.Scenes.Component
+    {
+        protected override void Update() => Transform.LocalPosition += new Vector3(0.1f, 0f, 0f);
+    }
+
+    [Fact]
+    public void The_trails_are_cleared_in_every_frame_of_the_animation_and_grow_again_after_it()
+    {
+        var f = new Fixture();
+        var planet = f.H.Scene.CreateObject("Planet");
+        planet.AddComponent<Mover>();
+        var trail = planet.AddComponent<Engine.Rendering.TrailRenderer>();
+        trail.TrailTime = 100f;
+        f.H.Add<TrailrenderToggler>("Trails").toggleTrails = [trail];
+        f.H.Step(5, 0.05f);
+        Assert.True(trail.Points.Count >= 5);
+
+        f.Main.SetViewMode(CameraViewMode.skyview);
+        f.H.Step(39, 0.05f);
+        Assert.Single(trail.Points);
+        f.H.Step(5, 0.05f);
+        Assert.True(trail.Points.Count >= 5);
+    }
+
     [Fact]
     public void A_scale_time_of_zero_sets_the_target_at_once()
     {
