@@ -66,6 +66,7 @@ public sealed class AppScene
         Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
         Main = Scene.CreateObject("Main").AddComponent<Main>();
         DialBuilder.Build(Scene, Main);
+        SolarSystemBuilder.Build(Scene);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");

@@ -8,7 +8,7 @@ namespace Vantorel.SkyScene;
 /// <summary>
 /// Builds the 24-hour dial around the globe (ring, hour hand, digits, month ring, equatorial and ecliptic clock
 /// faces) and the controllers that turn, show and scale it: the hemisphere switch, the clock-face controller, the
-/// month ring and the scale animation. The globe's radius is one scene unit.
+/// month ring and the scale animation. The dial is drawn in radii of the globe and scaled to the globe of the earth view.
 /// </summary>
 public static class DialBuilder
 {
@@ -27,6 +27,8 @@ public static class DialBuilder
     public static GameObject Build(Scene scene, Main main, Transform? parent = null)
     {
         var clock = scene.CreateObject("Clock", parent);
+        var globe = Vector3.One * SolarSystemBuilder.LargeEarthRadius;
+        clock.Transform.LocalScale = globe;
 
         var ring = scene.CreateObject("Ziffernblatt", clock.Transform);
         AddMesh(ring, Annulus(RingInner, RingOuter, 96), Unlit("dial ring", DialBlue with { A = 0.55f }, twoSided: true));
@@ -84,8 +86,8 @@ public static class DialBuilder
             new ScaleControllerScript.ScaleObject
             {
                 scaledObject = clock,
-                openSkyScale = Vector3.One,
-                celestialSphereScale = Vector3.One,
+                openSkyScale = globe,
+                celestialSphereScale = globe,
                 skyviewScale = Vector3.Zero,
                 solarsystemScale = Vector3.Zero,
             },

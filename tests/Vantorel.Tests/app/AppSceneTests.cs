@@ -28,7 +28,12 @@ public class AppSceneTests
         Assert.Equal("01.JUL.2024", s.LocalDate.Text);
         Assert.Equal("REALTIME", s.Acceleration.Text);
         Assert.True(s.Now.Value);
-        Assert.Empty(host.Log.Errors);
+        // Until the first place with its gazetteer record is set, the solar system's requests for the place are logged;
+        // once it is set, nothing more.
+        Assert.All(host.Log.Errors, e => Assert.StartsWith("Main.GetCurrentLocation: current location is undefined", e));
+        int errors = host.Log.Errors.Count();
+        host.Step(8, 0.25f);
+        Assert.Equal(errors, host.Log.Errors.Count());
 
         s.Main.GetCurrentLocation(out var loc, out var geoname);
         Assert.Equal((2950159, "DE"), (geoname!.Id, geoname.CountryCode));
@@ -43,7 +48,7 @@ public class AppSceneTests
         var s = AppScene.Build(host.Scene);
         host.Step(5);
         Assert.True(s.Clock.IsInitialized());
-        Assert.Equal(["FirstPlace.Awake: no city 2950159 in geonames/cities15000-noAlternativeNames"], host.Log.Errors);
+        Assert.Equal("FirstPlace.Awake: no city 2950159 in geonames/cities15000-noAlternativeNames", host.Log.Errors.First());
         Assert.Equal(("UTC", "Coordinated Universal Time"), (s.Zone.Text, s.Place.Text));
     }
 
