@@ -39,7 +39,7 @@ public static class UiToolsBuilder
 
         var dialogObject = scene.CreateObject("ScreenshotDialogue", ui);
         var dialog = dialogObject.AddComponent<Panel>();
-        dialog.Color = new Color(0.08f, 0.09f, 0.13f, 0.95f);
+        dialog.Color = new Color(0.08f, 0.09f, 0.13f);
         dialog.CornerRadius = 8f;
         dialog.Depth = DialogDepth;
         dialog.LeftAnchor = new AnchorEdge(0.5f, -420f);
