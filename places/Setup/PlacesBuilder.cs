@@ -85,7 +85,7 @@ public sealed class PlacesBuilder
 
         AddFavorite = SmallButton(p, "AddFavorite", "+", 850f, Favorites.AddFavoriteBase);
         RemoveFavorite = SmallButton(p, "RemoveFavorite", "\u2212", 850f, Favorites.RemoveFavoriteBase);
-        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2191", 900f, Favorites.MoveFavoritesUp);
+        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2190", 900f, Favorites.MoveFavoritesUp);
         AddFavorite.GameObject.SetActive(false);
         RemoveFavorite.GameObject.SetActive(false);
         Favorites.addFavoriteSprite = AddFavorite.GameObject;
