@@ -81,6 +81,7 @@ public sealed class AppScene
         UiToolsBuilder.Build(Scene, uiObject.Transform);
         ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
+        CameraRigBuilder.Build(Scene, uiObject.Transform);
     }
 
     private void BuildMessageLog(Transform ui)
