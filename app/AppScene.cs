@@ -82,6 +82,7 @@ public sealed class AppScene
         UiToolsBuilder.Build(Scene, uiObject.Transform);
         ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
+        CameraRigBuilder.Build(Scene, uiObject.Transform);
     }
 
     // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,

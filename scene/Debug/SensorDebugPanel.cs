@@ -69,7 +69,7 @@ public sealed class SensorDebugPanel : Component
         }
 
         string natural = NaturalOrientation.Instance is { } n ? Text(n.defaultDeviceOrientation) : "unknown";
-        Line("Orient Devic=" + Scene.Services.Sensors.DeviceOrientation + "  Scrn=" + Scene.Screen.Orientation);
+        Line("Orient Devic=" + sensors.DeviceOrientation + "  Scrn=" + Scene.Screen.Orientation);
         Line("Natrl Orient=" + natural + "  Scr Size=" + Text(Scene.Screen.Width) + "/" + Text(Scene.Screen.Height));
 
         Line("Gyro Attitd  " + Text(control.inputGyroAttitude));

@@ -51,6 +51,7 @@ public class SensorDebugPanelTests
         Click(W / 2f, H / 2f);
         Assert.True(control.openDebugPanel);
         Assert.Contains("Toggly Gyro\n(is off)", Drawn);
+        Assert.Contains("Orient Devic=Unknown  Scrn=LandscapeLeft", Drawn);
         Assert.Contains("Natrl Orient=2  Scr Size=1280/720", Drawn);
         Assert.Contains("Inp Loc Stat Stopped", Drawn);
         Assert.Contains("GyroPre X+", Drawn);
