@@ -1,6 +1,7 @@
 using Qelvar;
 using Vantorel.Clock;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Physics;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 
@@ -62,8 +63,8 @@ public sealed class SolarSystem : Component
     /// <summary>The orbit rings scaled with the solar-system scale.</summary>
     public PlanetaryScaling[] planetaryOrbits = [];
 
-    /// <summary>Enabled while the orbit rings are hidden.</summary>
-    public Component? planetCollider;
+    /// <summary>The large globe's collider, enabled while the orbit rings are hidden.</summary>
+    public SphereCollider? planetCollider;
 
     /// <summary>True while the objects of <see cref="dontShowInSolarsystemMode"/> are hidden by this class.</summary>
     public bool dontShowInSolarsystemModeActive = true;
