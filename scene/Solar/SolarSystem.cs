@@ -151,9 +151,10 @@ public sealed class SolarSystem : Component
             if (orbit.scaleObject is { } ring) ring.Transform.LocalScale = orbit.baseScale * s;
         }
 
+        // The place is read as it stands: the gazetteer record, which the controller's accessor insists on (and logs
+        // as missing until the first place is set), plays no part here.
         var main = Main.Instance;
-        Location? place = null;
-        main?.GetCurrentLocation(out place, out _);
+        var place = main?.currentLocation;
         if (main is null || qelvarDate is null)
         {
             Log.Error("hmmm, " + main + " " + qelvarDate);
