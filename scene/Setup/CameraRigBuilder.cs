@@ -37,21 +37,11 @@ public static class CameraRigBuilder
         if (cameraObject.GetComponent<Camera>() is null) cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<EarthCentricCameraController>();
 
-        rig.skyViewScales = new ScaleModeValues
-        {
-            defaultCameraFov = 60f, minCameraFov = 15f, maxCameraFov = 100f,
-            defaultSolarSystemScale = 2f, minSolarSystemScale = 1f, maxSolarSystemScale = 4f,
-        };
-        rig.earthViewScales = new ScaleModeValues
-        {
-            defaultCameraFov = 12f, minCameraFov = 3f, maxCameraFov = 45f,
-            defaultSolarSystemScale = 2f, minSolarSystemScale = 1f, maxSolarSystemScale = 4f,
-        };
-        rig.solarsystemViewScales = new ScaleModeValues
-        {
-            defaultCameraFov = 60f, minCameraFov = 60f, maxCameraFov = 60f,
-            defaultSolarSystemScale = 2f, minSolarSystemScale = 1f, maxSolarSystemScale = 4f,
-        };
+        // In the earth and sky views the model stays in its virtual layout and the scale keeps the solar system's
+        // default; the solar-system view zooms through the scale (its 10th power is scene units per AU).
+        rig.skyViewScales = Limits(60f, 15f, 100f, 2f, 2f, 2f);
+        rig.earthViewScales = Limits(16f, 4f, 45f, 2f, 2f, 2f);
+        rig.solarsystemViewScales = Limits(60f, 60f, 60f, 1f, 0.7f, 1.4f);
 
         sensors.compassRecalibrateText = Hint(scene, ui, "CompassRecalibrateText",
             "Compass calibration is bad: move the device in a figure eight", closable: false);
@@ -81,6 +71,12 @@ public static class CameraRigBuilder
         gestures.AddComponent<LongPressGesture>();
         gestures.AddComponent<GestureInput>();
     }
+
+    private static ScaleModeValues Limits(float fov, float minFov, float maxFov, float scale, float minScale, float maxScale) => new()
+    {
+        defaultCameraFov = fov, minCameraFov = minFov, maxCameraFov = maxFov,
+        defaultSolarSystemScale = scale, minSolarSystemScale = minScale, maxSolarSystemScale = maxScale,
+    };
 
     // The collider's object under a screen point, seen from the main camera.
     private static GameObject? ObjectUnder(Vector2 point)
