@@ -66,7 +66,8 @@ public sealed class AppScene
         Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
         Main = Scene.CreateObject("Main").AddComponent<Main>();
         DialBuilder.Build(Scene, Main);
-        SolarSystemBuilder.Build(Scene);
+        var solar = SolarSystemBuilder.Build(Scene);
+        BindPresets(solar);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");
@@ -81,6 +82,21 @@ public sealed class AppScene
         UiToolsBuilder.Build(Scene, uiObject.Transform);
         ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
+        CameraRigBuilder.Build(Scene, uiObject.Transform);
+    }
+
+    // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,
+    // astro both, minimum neither.
+    private void BindPresets(SolarSystem solar)
+    {
+        var gui = Scene.CreateObject("GUIController").AddComponent<GUIControllerScript>();
+        var field = solar.skyObjects?.Transform.Find("StarField");
+        GameObject?[] names = [field?.Find("StarLabels")?.GameObject, field?.Find("ConstellationLabels")?.GameObject];
+        GameObject?[] orbits = [solar.planetOrbits];
+        gui.clockModeGOs = orbits;
+        gui.starsModeGOs = names;
+        gui.astroModeGOs = [.. names, .. orbits];
+        gui.GameObject.AddComponent<FirstPreset>();
     }
 
     private void BuildMessageLog(Transform ui)

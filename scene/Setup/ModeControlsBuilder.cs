@@ -53,7 +53,6 @@ public static class ModeControlsBuilder
         views.skyviewModeToggles = [sky];
         views.earthviewModeToggles = [earth];
         views.solarsystemModeToggles = [solar];
-        scene.CreateObject("GUIController").AddComponent<GUIControllerScript>();
         return new ModeToggles(sky, earth, solar, anchor, helio, presets[0], presets[1], presets[2], presets[3], sphere);
     }
 

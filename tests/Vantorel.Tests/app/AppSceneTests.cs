@@ -78,8 +78,10 @@ public class AppSceneTests
         var host = new HeadlessHost();
         var s = AppScene.Build(host.Scene);
         var t = s.ModeToggles;
-        host.Step();
+        host.Step(2);
         Assert.Equal([false, true, false, true, false, true, false, false, false, true], t.All.Select(x => x.Value));
+        var starNames = host.Scene.Find("SkyObjects")!.Transform.Find("StarField/StarLabels")!.GameObject;
+        Assert.False(starNames.ActiveSelf);
 
         host.Click(Centre(s, t.Solar));
         host.Click(Centre(s, t.Anchor));
@@ -95,6 +97,7 @@ public class AppSceneTests
         host.Click(Centre(s, t.Sphere));
         Assert.Equal((VantorelPresetMode.AstroMode, CelestialViewMode.OpenSky), (s.Main.GetVantorelPresetMode(), s.Main.GetCelestialViewMode()));
         Assert.Equal([false, false, true, false], new[] { t.Clock, t.Stars, t.Astro, t.Minimum }.Select(x => x.Value));
+        Assert.True(starNames.ActiveSelf);
     }
 
     private static Vector2 Centre(AppScene s, Widget w)
