@@ -9,8 +9,8 @@ namespace Vantorel;
 
 /// <summary>
 /// The scene's first place while it has no favourites: a city of the shipped gazetteer, which the central controller
-/// holds from its creation on and which is made the current place with its record once the tz database is loaded,
-/// as the clock then does with the primary favourite.
+/// holds with its record from its creation on and which is made the current place once the tz database is loaded,
+/// as the clock then does with the primary favourite, so that the clock takes its zone.
 /// </summary>
 public sealed class FirstPlace : Component
 {
@@ -40,7 +40,9 @@ public sealed class FirstPlace : Component
             longitude = (float)geoName.Longitude,
             latitude = (float)geoName.Latitude,
         };
-        if (Main.Instance is { } main) main.currentLocation = location;
+        if (Main.Instance is not { } main) return;
+        main.currentLocation = location;
+        main.currentLocationGeoName = geoName;
     }
 
     protected override void Update()

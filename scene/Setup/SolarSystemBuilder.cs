@@ -110,6 +110,8 @@ public static class SolarSystemBuilder
     {
         var pivot = scene.CreateObject("MoonPivot", root.Transform);
         solar.moon = Body(scene, pivot, "Moon", 0.03f, new Material { Name = "Moon", Kind = MaterialKind.Lit, MainTexture = TextureFile("moon.png") });
+        // The Moon turns with its pivot, whose x axis points away from the Earth: the map's centre (the near side) faces −x.
+        solar.moon.Transform.GetChild(0).LocalEulerAngles = new Vector3(0f, -90f, 0f);
         var label = NameLabel(scene, solar.moon, "Moon");
         label.AddComponent<MoonlabelAphaControl>();
         TapToggles(solar.moon, label);

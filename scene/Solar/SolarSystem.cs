@@ -121,10 +121,9 @@ public sealed class SolarSystem : Component
 
     protected override void Update()
     {
-        if (ApplicationTime.Instance is { } clock && (clock.LocalAppSecondChanged() || clock.GetTimeDeltaAccelerationID() != 0 || SolarScaleChanged()))
-        {
-            isDirty = true;
-        }
+        var clock = ApplicationTime.Instance;
+        bool clockMoved = clock is not null && (clock.LocalAppSecondChanged() || clock.GetTimeDeltaAccelerationID() != 0);
+        if (clockMoved || SolarScaleChanged()) isDirty = true;
 
         float blend = Math.Clamp(_realVirtualDistance + (useRealDistance ? 1f : -1f) * Time.DeltaTime / vantorelZoomTime, 0f, 1f);
         bool blendChanged = blend != _realVirtualDistance;

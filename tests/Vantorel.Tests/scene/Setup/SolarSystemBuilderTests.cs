@@ -94,4 +94,15 @@ public class SolarSystemBuilderTests
         handler.OnTap();
         Assert.False(label.ActiveSelf);
     }
+
+    [Fact]
+    public void The_Moon_shows_its_near_side_to_the_Earth()
+    {
+        var (host, solar, _) = App();
+        var moon = solar.moon!.Transform.Position;
+        Assert.True(Raycaster.Raycast(host.Scene, new Ray(Vector3.Zero, moon), 5f, out var hit));
+        Assert.Same(solar.moon.Transform.GetChild(0).GameObject, hit.Collider.GameObject);
+        Assert.Equal(0.5f, hit.TextureCoord.X, 3);
+        Assert.Equal(0.5f, hit.TextureCoord.Y, 3);
+    }
 }
