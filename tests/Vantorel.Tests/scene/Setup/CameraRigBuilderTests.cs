@@ -26,6 +26,8 @@ public class CameraRigBuilderTests
             var ui = scene.CreateObject("UI Root");
             ui.AddComponent<UiRoot>();
             Rig = CameraRigBuilder.Build(scene, ui.Transform);
+            Main.position = Rig.positionCursorMesh!.Transform.Parent!.GameObject;
+            Main.SetCurrentLocationAndGeoName(Main.currentLocation, Main.currentLocationGeoName);
             scene.Load();
         }
 
@@ -35,11 +37,7 @@ public class CameraRigBuilderTests
         public CameraControl Rig { get; }
         public Vantorel.Engine.Rendering.Camera Camera => Rig.mainCameraRoot!.GetComponentInChildren<Vantorel.Engine.Rendering.Camera>()!;
 
-        public void Modes(CameraViewMode view)
-        {
-            Main.SetViewAndAnchorMode(view, CameraAnchorMode.topocentrical, false);
-            Rig.UpdateCameraAndAnchorMode(true, true, true);
-        }
+        public void Modes(CameraViewMode view) => Main.SetViewAndAnchorMode(view, CameraAnchorMode.topocentrical, false);
     }
 
     [Fact]
