@@ -100,6 +100,31 @@ public class AppSceneTests
         Assert.True(starNames.ActiveSelf);
     }
 
+    [Fact]
+    public void Every_view_runs_at_rest_and_accelerated_without_an_error_line()
+    {
+        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
+        var s = AppScene.Build(host.Scene);
+        for (int i = 0; i < 2000 && !s.Clock.IsInitialized(); i++) host.Step();
+        var t = s.ModeToggles;
+        foreach (var view in new[] { t.Sky, t.Solar, t.Earth })
+        {
+            host.Click(Centre(s, view));
+            host.Step(30);
+            s.Clock.SetTimeDeltaAccelerationID(-7);
+            host.Step(30);
+            Assert.Equal(CameraAnchorMode.ecliptical, s.Main.GetCameraAnchorMode());
+            host.Click(Centre(s, t.Helio));
+            host.Step(30);
+            host.Click(Centre(s, s.Now));
+            host.Step(30);
+        }
+        // The heliocentric frame outlasts the return to the present.
+        Assert.Equal((CameraViewMode.earthview, CameraAnchorMode.heliocentrical), (s.Main.GetCameraViewMode(), s.Main.GetCameraAnchorMode()));
+        Assert.Empty(host.Log.Errors);
+    }
+
     private static Vector2 Centre(AppScene s, Widget w)
     {
         var r = w.WorldRect;
