@@ -113,10 +113,14 @@ public class AppSceneTests
     [Fact]
     public void Every_view_runs_at_rest_and_accelerated_without_an_error_line()
     {
-        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
         host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
         var s = AppScene.Build(host.Scene);
         for (int i = 0; i < 2000 && !s.Clock.IsInitialized(); i++) host.Step();
+        // The start-up lines before the first place and the tz files are the first test's.
+        host.Log.Clear();
         var t = s.ModeToggles;
         foreach (var view in new[] { t.Sky, t.Solar, t.Earth })
         {
