@@ -139,6 +139,27 @@ public class AppSceneTests
         Assert.Empty(host.Log.Errors);
     }
 
+    [Fact]
+    public void At_the_places_noon_the_hand_and_the_noon_digit_point_to_the_sun_and_its_month_is_lit()
+    {
+        // 11:00 UTC is 12:00 in Berlin, about its solar noon.
+        var host = new HeadlessHost(new DateTime(2024, 12, 26, 11, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
+        var s = AppScene.Build(host.Scene);
+        for (int i = 0; i < 2000 && !s.Clock.IsInitialized(); i++) host.Step();
+        host.Step(3);
+
+        static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+        static float Apart(float a, float b) => Math.Abs(Mathf.DeltaAngle(a, b));
+        float sun = Heading(-host.Scene.Find("SunLight")!.Transform.Forward);
+        var labels = host.Scene.FindObjects<Engine.Rendering.WorldLabel>().ToList();
+        Assert.InRange(Apart(sun, Heading(s.Main.hand!.Transform.TransformDirection(Vector3.Right))), 0f, 6f);
+        Assert.InRange(Apart(sun, Heading(labels.Single(l => l.Text == "12").Transform.Position)), 0f, 6f);
+        Assert.InRange(Apart(sun + 180f, Heading(labels.Single(l => l.Text == "0").Transform.Position)), 0f, 6f);
+        Assert.InRange(Apart(sun, Heading(labels.Single(l => l.Text == "DEC").Transform.Position)), 0f, 15f);
+        Assert.Equal(11, MonthHighlight.Instance!.CurrentMonthHighlight);
+    }
+
     private static Vector2 Centre(AppScene s, Widget w)
     {
         var r = w.WorldRect;
