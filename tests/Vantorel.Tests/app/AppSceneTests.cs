@@ -142,8 +142,10 @@ public class AppSceneTests
     [Fact]
     public void At_the_places_noon_the_hand_and_the_noon_digit_point_to_the_sun_and_its_month_is_lit()
     {
-        // 11:00 UTC is 12:00 in Berlin, about its solar noon.
-        var host = new HeadlessHost(new DateTime(2024, 12, 26, 11, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        // 11:00 UTC is 12:00 in Berlin, the primary favourite, about its solar noon.
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 12, 26, 11, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
         host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
         var s = AppScene.Build(host.Scene);
         for (int i = 0; i < 2000 && !s.Clock.IsInitialized(); i++) host.Step();
