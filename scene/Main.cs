@@ -248,7 +248,7 @@ public sealed partial class Main : Component
     public void SetCelestialViewOpenSkyByToggle() =>
         SetCelestialViewState(Toggle.Current is { Value: true } ? CelestialViewMode.CelestialSphere : CelestialViewMode.OpenSky);
 
-    /// <summary>Makes the gazetteer city nearest to the point the current place.</summary>
+    /// <summary>The request to make the gazetteer city nearest to the point the current place; the scene has no gazetteer yet, so it is logged and the place stays.</summary>
     public void SetCurrentLocationByLatLon(float lat, float lon) =>
         Log.Error($"Main.SetCurrentLocationByLatLon: the scene has no gazetteer to find the city nearest to {lat}, {lon}");
 
