@@ -79,7 +79,7 @@ public class AppSceneTests
         var s = AppScene.Build(host.Scene);
         var t = s.ModeToggles;
         host.Step(2);
-        Assert.Equal([false, true, false, true, false, true, false, false, false, true], t.All.Select(x => x.Value));
+        Assert.Equal([false, true, false, true, false, true, false, false, false, true, false, false, false, false], t.All.Select(x => x.Value));
         var starNames = host.Scene.Find("SkyObjects")!.Transform.Find("StarField/StarLabels")!.GameObject;
         Assert.False(starNames.ActiveSelf);
 
@@ -98,6 +98,12 @@ public class AppSceneTests
         Assert.Equal((VantorelPresetMode.AstroMode, CelestialViewMode.OpenSky), (s.Main.GetVantorelPresetMode(), s.Main.GetCelestialViewMode()));
         Assert.Equal([false, false, true, false], new[] { t.Clock, t.Stars, t.Astro, t.Minimum }.Select(x => x.Value));
         Assert.True(starNames.ActiveSelf);
+
+        host.Click(Centre(s, t.Clock3d));
+        host.Click(Centre(s, t.Equatorial));
+        host.Click(Centre(s, t.YearRing));
+        Assert.Equal((false, true), (s.Main.ziffernblatt!.ActiveSelf, s.Main.equatorialClockface!.ActiveInHierarchy));
+        Assert.Equal(MonthHighlight.MonthVisibilityState.Full, MonthHighlight.Instance!.monthVisibilityState);
     }
 
     [Fact]
