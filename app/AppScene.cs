@@ -67,7 +67,7 @@ public sealed class AppScene
         var rig = CameraRigBuilder.Build(Scene, uiObject.Transform);
         Main = Scene.CreateObject("Main").AddComponent<Main>();
         Main.position = rig.positionCursorMesh?.Transform.Parent?.GameObject;
-        var faces = DialBuilder.Build(Scene, Main);
+        var dial = DialBuilder.Build(Scene, Main);
         BindPresets(solar);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
         var saveSettings = Scene.CreateObject("SaveSettings").AddComponent<SaveSettings>();
@@ -77,7 +77,7 @@ public sealed class AppScene
         BuildClockDisplay(uiObject.Transform, publisher);
         BuildControls(uiObject.Transform, changer, publisher);
         UiToolsBuilder.Build(Scene, uiObject.Transform);
-        ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main, faces);
+        ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main, dial);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
     }
 

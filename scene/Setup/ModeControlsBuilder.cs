@@ -25,8 +25,10 @@ public static class ModeControlsBuilder
             [Sky, Earth, Solar, Anchor, Helio, Clock, Stars, Astro, Minimum, Sphere, Clock3d, Equatorial, Ecliptic, YearRing];
     }
 
-    public static ModeToggles Build(Scene scene, Transform ui, Main main, ClockModeController faces)
+    /// <summary>Builds the toggles; the dial shows in the earth view only.</summary>
+    public static ModeToggles Build(Scene scene, Transform ui, Main main, DialBuilder.Dial dial)
     {
+        var faces = dial.Faces;
         var row = scene.CreateObject("ModeControls", ui).Transform;
 
         var sky = Button(scene, row, "SkyView", "SKY", 40f, 80f, main.SetSkyviewMode);
@@ -56,6 +58,7 @@ public static class ModeControlsBuilder
         var views = scene.CreateObject("ViewController").AddComponent<ViewControllerScript>();
         views.skyviewModeToggles = [sky];
         views.earthviewModeToggles = [earth];
+        views.earthviewModeGOs = [dial.Root];
         views.solarsystemModeToggles = [solar];
         // The clock faces, in a row of their own at the right above the mode row.
         var faceRow = scene.CreateObject("ClockFaceControls", ui).Transform;

@@ -99,6 +99,11 @@ public class AppSceneTests
         Assert.Equal([false, false, true, false], new[] { t.Clock, t.Stars, t.Astro, t.Minimum }.Select(x => x.Value));
         Assert.True(starNames.ActiveSelf);
 
+        // The dial shows in the earth view only.
+        var dial = s.Main.ziffernblatt!.Transform.Parent!.GameObject;
+        Assert.False(dial.ActiveSelf);
+        host.Click(Centre(s, t.Earth));
+        Assert.True(dial.ActiveSelf);
         host.Click(Centre(s, t.Clock3d));
         host.Click(Centre(s, t.Equatorial));
         host.Click(Centre(s, t.YearRing));
