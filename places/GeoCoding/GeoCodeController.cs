@@ -1,0 +1,198 @@
+using System.Globalization;
+using Terrabel;
+using Terrabel.Entities;
+using Terrabel.Parsers;
+using Vantorel.Clock;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
+
+namespace Vantorel.Places;
+
+/// <summary>
+/// The scene's gazetteer: at creation it reads the cities and the countries from the shipped text resources and
+/// indexes the cities by position; then it answers typed searches, key-text lookups, nearest-city and country
+/// queries. Records are created once and handed out by reference; every <see cref="Location"/> handed out is new.
+/// </summary>
+public sealed class GeoCodeController : Component
+{
+    public string citiesDatabaseFilename = "geonames/cities15000-noAlternativeNames";
+    public string countryInfoDatabaseFilename = "geonames/countryInfo";
+    public int maxSearchResults = 9;
+
+    private List<ExtendedGeoName> cities = [];
+    private List<CountryInfo> countries = [];
+    private ReverseGeoCode reversegeocoder = new();
+
+    public static GeoCodeController? Instance => Scene.Instance<GeoCodeController>();
+
+    /// <summary>Every city read, in line order.</summary>
+    public IReadOnlyList<ExtendedGeoName> Cities => cities;
+
+    /// <summary>Every country read, in line order.</summary>
+    public IReadOnlyList<CountryInfo> Countries => countries;
+
+    protected override void Awake()
+    {
+        cities = [];
+        ReadExtendedGeoNameResources(citiesDatabaseFilename);
+        countries = [];
+        ReadCountryInfoResources(countryInfoDatabaseFilename);
+    }
+
+    /// <summary>Appends the cities of the resource to the table, then indexes the whole table anew.</summary>
+    public void ReadExtendedGeoNameResources(string path)
+    {
+        var text = Scene.Services.Resources.Load(path);
+        if (text is null) Log.Error("GeoCodeController.ReadExtendedGeoNameResources: Error reading " + path);
+        else ReadTable(text, new ExtendedGeoNameParser(), cities);
+        reversegeocoder = new ReverseGeoCode(cities);
+    }
+
+    /// <summary>Appends the countries of the resource to the table; a missing resource leaves it as it is.</summary>
+    public void ReadCountryInfoResources(string path)
+    {
+        var text = Scene.Services.Resources.Load(path);
+        if (text is null)
+        {
+            Log.Info("GeoCodeController.ReadCountryInfoResources: Error reading " + path);
+            return;
+        }
+        ReadTable(text, new CountryInfoParser(), countries);
+    }
+
+    /// <summary>Parses the lines of a resource into the table; a line with the wrong field count ends the read with a <see cref="ParserException"/>.</summary>
+    private static void ReadTable<T>(string text, IParser<T> parser, List<T> table)
+    {
+        int number = 0;
+        foreach (var line in Lines(text))
+        {
+            number++;
+            if (number <= parser.SkipLines || line.Length == 0 || (parser.HasComments && line[0] == '#')) continue;
+            var fields = line.Split(parser.FieldSeparators);
+            if (fields.Length != parser.ExpectedNumberOfFields)
+            {
+                throw new ParserException(string.Format(CultureInfo.InvariantCulture,
+                    "Expected number of fields mismatch; expected: {0}, read: {1}, line: {2}",
+                    parser.ExpectedNumberOfFields, fields.Length, number));
+            }
+            table.Add(parser.Parse(fields));
+        }
+    }
+
+    /// <summary>The text's lines, cut lazily at each line feed; a carriage return stays part of its line.</summary>
+    public static IEnumerable<string> Lines(string text)
+    {
+        int start = 0;
+        while (true)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0)
+            {
+                yield return text[start..];
+                yield break;
+            }
+            yield return text[start..end];
+            start = end + 1;
+        }
+    }
+
+    /// <summary>The typed search: at most <see cref="maxSearchResults"/> cities, in line order.</summary>
+    public List<ExtendedGeoName> GetExtendedGeoNameIterator_ByCityCountryId(string search)
+    {
+        SearchSplit(search, out var city, out var admin, out var country);
+        return GetExtendedGeoNameIterator_ByCityCountryId(city, admin, country);
+    }
+
+    public List<ExtendedGeoName> GetExtendedGeoNameIterator_ByCityCountryId(string city, string admin, string country)
+    {
+        var result = new List<ExtendedGeoName>();
+        foreach (var g in cities)
+        {
+            if (city.Length > 0 && !Contains(g.NameASCII, city) && !Contains(g.Name, city)) continue;
+            if (country.Length > 0 && !Contains(g.CountryCode, country)) continue;
+            if (g.FeatureCode == "PPLX") continue;
+            if (admin.Length == 0 || (g.Admincodes ?? []).Any(code => Contains(code, admin))) result.Add(g);
+            if (result.Count >= maxSearchResults) break;
+        }
+        return result;
+    }
+
+    private static bool Contains(string? text, string part) =>
+        text is not null && text.Contains(part, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The exact lookup of a key text; the last matching city in line order wins; both outputs absent without a match.</summary>
+    public void GetLocation_ByCityCountryId(string key, out Location? locationResult, out ExtendedGeoName? geonameResult)
+    {
+        SearchSplit(key, out var city, out var admin, out var country);
+        GetLocation_ByCityCountryId(city, admin, country, out locationResult, out geonameResult);
+    }
+
+    public void GetLocation_ByCityCountryId(string city, string admin, string country, out Location? locationResult, out ExtendedGeoName? geonameResult)
+    {
+        geonameResult = null;
+        foreach (var g in cities)
+        {
+            if ((g.Name ?? "") == city && (g.CountryCode ?? "") == country && (g.Admincodes ?? []).Any(code => (code ?? "") == admin))
+            {
+                geonameResult = g;
+            }
+        }
+        locationResult = geonameResult is null ? null : ToLocation(geonameResult);
+    }
+
+    /// <summary>The city nearest to the point; any latitude and longitude is taken unchanged. Both outputs absent while no city is indexed.</summary>
+    public void GetLocation_ByLatitudeLongitude(float latitude, float longitude, out Location? locationResult, out ExtendedGeoName? geonameResult)
+    {
+        geonameResult = reversegeocoder.RadialSearch(latitude, (double)longitude, 1).FirstOrDefault();
+        locationResult = geonameResult is null ? null : ToLocation(geonameResult);
+    }
+
+    /// <summary>The first country whose ISO 3166 alpha-2 code equals the code exactly, or none.</summary>
+    public CountryInfo? GetCountryName_ByCountryIso2Name(string iso2name) =>
+        countries.FirstOrDefault(c => string.Equals(c.ISO_Alpha2, iso2name, StringComparison.Ordinal));
+
+    /// <summary>The key text of a city: its name, first-level administrative code and country code.</summary>
+    public static string CityCountryCombine(ExtendedGeoName? geoname)
+    {
+        if (geoname is null)
+        {
+            Log.Error("GeoCodeController.CityCountryCombine: invalid geoname ");
+            return "";
+        }
+        return CityCountryCombine(geoname.Name ?? "", geoname.Admincodes?[0] ?? "", geoname.CountryCode ?? "");
+    }
+
+    /// <summary>"city @ country #admin", leaving out an empty country or administrative part.</summary>
+    public static string CityCountryCombine(string city, string admin, string country)
+    {
+        var key = city;
+        if (country.Length > 0) key += " @ " + country;
+        if (admin.Length > 0) key += " #" + admin;
+        return key;
+    }
+
+    /// <summary>Splits a key or search text into its trimmed city, administrative and country parts.</summary>
+    public static void SearchSplit(string text, out string city, out string admin, out string country)
+    {
+        var pieces = text.Split('@');
+        city = BeforeHash(pieces[0]).Trim();
+        country = pieces.Length >= 2 ? BeforeHash(pieces[1]).Trim() : "";
+        int hash = text.LastIndexOf('#');
+        admin = hash >= 0 ? text[(hash + 1)..].Trim() : "";
+    }
+
+    private static string BeforeHash(string piece)
+    {
+        int hash = piece.IndexOf('#');
+        return hash >= 0 ? piece[..hash] : piece;
+    }
+
+    private static Location ToLocation(ExtendedGeoName g) => new()
+    {
+        name = g.Name,
+        timezone = g.Timezone?.Replace(' ', '_'),
+        latitude = (float)g.Latitude,
+        longitude = (float)g.Longitude,
+        timeOffset = 0f,
+    };
+}
