@@ -18,6 +18,8 @@ internal sealed class EventsHost
 {
     public static readonly Location Berlin = Place("Berlin", "Europe/Berlin", 13.41053f, 52.52437f);
     public static readonly Location NewYork = Place("New York City", "America/New_York", -74.00597f, 40.71427f);
+    /// <summary>A second city in Berlin's zone, a little east of it.</summary>
+    public static readonly Location Berlin2 = Place("Frankfurt (Oder)", "Europe/Berlin", 14.55062f, 52.34714f);
     public static readonly Location Tromso = Place("Tromsø", "Europe/Oslo", 18.95508f, 69.6489f);
 
     public EventsHost(DateTime startUtc, MemoryKeyValueStore? store = null)
@@ -54,6 +56,7 @@ internal sealed class EventsHost
     public static ExtendedGeoName City(Location loc) => new()
     {
         Name = loc.name!, NameASCII = loc.name!, Latitude = loc.latitude, Longitude = loc.longitude, Timezone = loc.timezone!,
+        CountryCode = loc.timezone switch { "Europe/Berlin" => "DE", "America/New_York" => "US", "Europe/Oslo" => "NO", _ => "ZZ" },
     };
 
     public T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
