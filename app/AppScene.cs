@@ -3,6 +3,8 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
+using Vantorel.Events.Setup;
+using Vantorel.Places;
 using Vantorel.SkyScene;
 
 namespace Vantorel;
@@ -21,6 +23,7 @@ public sealed class AppScene
     public Scene Scene { get; }
     public ApplicationTime Clock { get; private set; } = null!;
     public Main Main { get; private set; } = null!;
+    public PlacesBuilder Places { get; private set; } = null!;
     public TimedPopup MessageLog { get; private set; } = null!;
     public UiRoot Ui { get; private set; } = null!;
     public Toggle Slower { get; private set; } = null!;
@@ -57,9 +60,7 @@ public sealed class AppScene
         Clock.currentLocationNameString = Location.UTC.name!;
         Clock.currentCountryNameString = "";
 
-        var firstPlace = Scene.CreateObject("FirstPlace").AddComponent<FirstPlace>();
         Main = Scene.CreateObject("Main").AddComponent<Main>();
-        Main.currentLocation = firstPlace.location;
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");
@@ -71,6 +72,8 @@ public sealed class AppScene
         var publisher = publisherObject.AddComponent<ApplicationTimePublisher>();
         BuildClockDisplay(uiObject.Transform, publisher);
         BuildControls(uiObject.Transform, changer, publisher);
+        Places = PlacesBuilder.Build(Scene, uiObject.Transform);
+        EventsBuilder.Build(Scene, uiObject.Transform);
     }
 
     private void BuildMessageLog(Transform ui)

@@ -5,6 +5,7 @@ using Vantorel.Engine.Input;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
+using Vantorel.Places;
 using Vantorel.SkyScene;
 
 namespace Vantorel.Clock;
@@ -251,7 +252,7 @@ public sealed class ApplicationTime : Component
         }
         currentLocationNameString = loc.name ?? "";
         currentCountryNameString = countryCode;
-        var country = SceneLookup.Find<ICountryNames>()?.GetCountryName_ByCountryIso2Name(countryCode);
+        var country = GeoCodeController.Instance?.GetCountryName_ByCountryIso2Name(countryCode)?.Country;
         if (country is null)
         {
             Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: cInfo " + countryCode);
@@ -284,7 +285,7 @@ public sealed class ApplicationTime : Component
             yield return db.StartRoutine(db.LoadFile("tzdata/" + file));
         }
         databaseLoaded = true;
-        SceneLookup.Find<IFavoritePlaces>()?.ActivateFavorite(0);
+        FavoritesHandler.Instance?.ActivateFavorite(0);
         if (IsDebugBuild) Log.Info("ApplicationTime.InitializeDatabase: ready");
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
+using Vantorel.Places;
 using Vantorel.SkyScene;
 
 namespace Vantorel.Clock;
@@ -97,7 +98,7 @@ public sealed class ApplicationTimePublisher : Component
         Write(localDateInfoLabels, localDateInfoString);
         Write(localTimeZoneLabels, clock.localTimeZoneString);
         Write(currentLocationNameLabels, clock.currentLocationNameString);
-        Write(primaryLocationNameLabels, SceneLookup.Find<IFavoritePlaces>()?.GetPrimaryFavoriteLocationName() ?? "undefined");
+        Write(primaryLocationNameLabels, FavoritesHandler.Instance?.GetPrimaryFavoriteLocationName() ?? "undefined");
         Write(currentyCountryNameLabels, clock.currentCountryNameString);
         Write(timeAccelerationLabels, clock.GetTimeDeltaAccelerationName());
 

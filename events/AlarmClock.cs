@@ -3,7 +3,7 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
-using Vantorel.SkyScene;
+using Vantorel.Places;
 
 namespace Vantorel.Events;
 
@@ -65,7 +65,7 @@ public sealed class AlarmClock : Component
         if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00");
 
         Location? loc = null;
-        SceneLookup.Find<IPrimaryFavorite>()?.GetPrimaryFavorite(out loc, out _);
+        FavoritesHandler.Instance?.GetPrimaryFavorite(out loc, out _);
         if (loc is null)
         {
             Log.Warning("AlarmClock.SanitizeTime: loc is " + loc);

@@ -5,6 +5,7 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
+using Vantorel.Places;
 
 namespace Vantorel.SkyScene;
 
@@ -238,8 +239,13 @@ public sealed partial class Main : Component
         SetCelestialViewState(Toggle.Current is { Value: true } ? CelestialViewMode.CelestialSphere : CelestialViewMode.OpenSky);
 
     /// <summary>Makes the gazetteer city nearest to the point the current place.</summary>
-    public void SetCurrentLocationByLatLon(float lat, float lon) =>
-        Log.Error($"Main.SetCurrentLocationByLatLon: the scene has no gazetteer to find the city nearest to {lat}, {lon}");
+    public void SetCurrentLocationByLatLon(float lat, float lon)
+    {
+        Location? loc = null;
+        ExtendedGeoName? geoname = null;
+        GeoCodeController.Instance?.GetLocation_ByLatitudeLongitude(lat, lon, out loc, out geoname);
+        SetCurrentLocationAndGeoName(loc, geoname);
+    }
 
     /// <summary>
     /// Makes a gazetteer city the current place: the favourite hint first, then the hemisphere models, the clock's
@@ -252,7 +258,7 @@ public sealed partial class Main : Component
             Log.Warning($"Main.SetCurrentLocationAndGeoName: null Value: newLocation {newLocation} newLocationGeoName {newLocationGeoName}");
             return;
         }
-        SceneLookup.Find<IFavoriteHint>()?.LocationChanged();
+        FavoriteHintController.Instance?.LocationChanged();
         if (IsDebugBuild) Log.Info("Main.SetCurrentLocationAndGeoName: latitude: " + newLocation.latitude);
         currentLocation = newLocation;
         currentLocationGeoName = newLocationGeoName;
@@ -270,7 +276,7 @@ public sealed partial class Main : Component
         }
 
         if (position is not null) position.Transform.LocalRotation = Quaternion.Euler(-currentLocation.longitude, 270f, currentLocation.latitude);
-        SceneLookup.Find<IFavoritePlaces>()?.UpdateFavorites();
+        FavoritesHandler.Instance?.UpdateFavorites();
     }
 
     /// <summary>The current place and its gazetteer record as they are; a missing one is logged.</summary>

@@ -46,6 +46,9 @@ internal sealed class FontCache : IDisposable
 
     public float Spacing(float pixelSize) => path is null ? pixelSize / 10f : 0f;
 
+    /// <summary>The drawn width of a line at a size.</summary>
+    public float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : MeasureTextEx(Get(size), text, size, Spacing(size)).X;
+
     public void Dispose()
     {
         foreach (var f in fonts.Values) UnloadFont(f);

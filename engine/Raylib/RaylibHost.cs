@@ -17,6 +17,7 @@ public sealed class RaylibHost : IDisposable
     private const float MaxFrameTime = 1f / 3f;
 
     private readonly FontCache fonts;
+    private readonly GpuTextures textures = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly GuiRenderer guiRenderer;
@@ -44,8 +45,8 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
         fonts = new FontCache(options.FontPath ?? DefaultFont());
-        sceneRenderer = new SceneRenderer(fonts);
-        uiRenderer = new UiRenderer(fonts);
+        sceneRenderer = new SceneRenderer(fonts, textures);
+        uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
     }
 
@@ -74,6 +75,7 @@ public sealed class RaylibHost : IDisposable
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
+        scene.Screen.MeasureText = fonts.Measure;
         scene.Screen.Capturer ??= () =>
         {
             Rlgl.DrawRenderBatchActive();
@@ -192,6 +194,7 @@ public sealed class RaylibHost : IDisposable
         if (disposed) return;
         disposed = true;
         sceneRenderer.Dispose();
+        textures.Dispose();
         fonts.Dispose();
         CloseWindow();
     }

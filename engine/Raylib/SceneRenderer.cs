@@ -12,14 +12,15 @@ namespace Vantorel.Engine.Raylib;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes meshes = new();
-    private readonly GpuTextures textures = new();
+    private readonly GpuTextures textures;
     private readonly LitShader shader = new();
     private readonly FontCache fonts;
     private RaylibMaterial material;
 
-    public SceneRenderer(FontCache fonts)
+    public SceneRenderer(FontCache fonts, GpuTextures textures)
     {
         this.fonts = fonts;
+        this.textures = textures;
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -193,7 +194,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        textures.Dispose();
         shader.Dispose();
     }
 }

@@ -9,7 +9,7 @@ using EngineRect = Vantorel.Engine.Maths.Rect;
 namespace Vantorel.Engine.Raylib;
 
 /// <summary>Draws the widgets of every UI root in draw order, over the scene.</summary>
-internal sealed class UiRenderer(FontCache fonts)
+internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
 {
     public void Draw(Scene scene)
     {
@@ -23,6 +23,7 @@ internal sealed class UiRenderer(FontCache fonts)
                 switch (w)
                 {
                     case Panel p: DrawPanel(p, r, ppu); break;
+                    case UiTexture t: DrawUiTexture(t, r); break;
                     case Label l: DrawLabel(l, r, ppu); break;
                     case Button b: DrawBox(r, b.DrawColor); Caption(b.Text, b.FontSize * ppu, r, b.TextColor, b.Alpha, centre: true); break;
                     case Toggle t: DrawToggle(t, r, ppu); break;
@@ -69,13 +70,23 @@ internal sealed class UiRenderer(FontCache fonts)
         }
     }
 
+    private void DrawUiTexture(UiTexture t, Rectangle r)
+    {
+        if (t.Texture is null || t.DrawColor.A <= 0f) return;
+        var gpu = textures.Get(t.Texture);
+        var uv = t.UvRect;
+        // texture rows run from the top, uv from the bottom
+        var source = new Rectangle(uv.X * gpu.Width, (1f - uv.YMax) * gpu.Height, uv.Width * gpu.Width, uv.Height * gpu.Height);
+        DrawTexturePro(gpu, source, r, Vector2.Zero, 0f, RaylibConvert.ToRaylib(t.DrawColor));
+    }
+
     private void DrawLabel(Label l, Rectangle r, float ppu)
     {
-        if (string.IsNullOrEmpty(l.Text)) return;
+        if (string.IsNullOrEmpty(l.ShownText)) return;
         float px = l.FontSize * ppu;
         var color = RaylibConvert.ToRaylib(l.DrawColor);
         float y = r.Y;
-        foreach (var line in l.Text.Split('\n'))
+        foreach (var line in l.ShownText.Split('\n'))
         {
             float size = px;
             var font = fonts.Get(size);

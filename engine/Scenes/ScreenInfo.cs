@@ -35,6 +35,12 @@ public sealed class ScreenInfo
         return true;
     }
 
+    /// <summary>
+    /// The width of a line of text at a size (both in the same units), set by the host from its font; until then an
+    /// estimate of 0.55 of the size per character.
+    /// </summary>
+    public Func<string, float, float> MeasureText { get; set; } = (text, size) => text.Length * size * 0.55f;
+
     /// <summary>Set by the host: reads the finished frame as RGBA pixels (rows from the top). Valid in a routine resumed at the end of the frame.</summary>
     public Func<Texture>? Capturer { get; set; }
 

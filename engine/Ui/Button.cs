@@ -56,9 +56,9 @@ public sealed class Button : Widget
         };
     }
 
-    internal override void Press(bool down) => SetState(down ? ButtonState.Pressed : ButtonState.Normal);
+    protected internal override void HandlePress(bool down) => SetState(down ? ButtonState.Pressed : ButtonState.Normal);
 
-    internal override void Click()
+    protected internal override void HandleClick()
     {
         if (IsEnabled) Handlers.Run(OnClick, "Button.OnClick");
     }

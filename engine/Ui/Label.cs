@@ -1,3 +1,5 @@
+using Vantorel.Engine.Maths;
+
 namespace Vantorel.Engine.Ui;
 
 public enum TextAlignment
@@ -20,9 +22,54 @@ public sealed class Label : Widget
         set
         {
             text = value ?? "";
+            (ShownText, links) = LinkMarkup.Parse(text);
             if (AutoHeight) Height = LineCount * FontSize * LineSpacing;
         }
     }
+
+    private IReadOnlyList<LinkMarkup.Link> links = [];
+
+    /// <summary>The text as drawn: link markup "[url=...]...[/url]" reduced to the linked words.</summary>
+    public string ShownText { get; private set; } = "";
+
+    /// <summary>Run in order when the label is clicked (set <see cref="Widget.ClaimsTouches"/> so it takes touches).</summary>
+    public List<Action?> OnClick { get; private set; } = [];
+
+    /// <summary>The address of the link under a point (UI units of the root), or none.</summary>
+    public string? GetUrlAtPosition(Vector2 point)
+    {
+        if (links.Count == 0) return null;
+        var r = WorldRect;
+        float lineHeight = FontSize * LineSpacing;
+        int line = (int)MathF.Floor((r.YMax - point.Y) / lineHeight);
+        var lines = ShownText.Split('\n');
+        if (line < 0 || line >= lines.Length || point.X < r.X || point.X > r.XMax) return null;
+        int lineStart = 0;
+        for (int i = 0; i < line; i++) lineStart += lines[i].Length + 1;
+        var measure = Scene.Screen.MeasureText;
+        var shown = lines[line];
+        float lineWidth = measure(shown, FontSize);
+        float x0 = Alignment switch
+        {
+            TextAlignment.Center => r.X + (r.Width - lineWidth) / 2,
+            TextAlignment.Right => r.XMax - lineWidth,
+            _ => r.X,
+        };
+        foreach (var link in links)
+        {
+            int from = Math.Max(link.Start, lineStart) - lineStart;
+            int to = Math.Min(link.Start + link.Length, lineStart + shown.Length) - lineStart;
+            if (to <= from) continue;
+            float left = x0 + measure(shown[..from], FontSize);
+            float right = x0 + measure(shown[..to], FontSize);
+            if (point.X >= left && point.X <= right) return link.Address;
+        }
+        return null;
+    }
+
+    protected internal override void HandleClick() => Handlers.Run(OnClick, "Label.OnClick");
+
+    protected internal override void OnCopied(Scenes.Component original) => OnClick = [.. OnClick];
 
     /// <summary>Font size in UI units.</summary>
     public float FontSize { get; set; } = 20f;
@@ -34,5 +81,5 @@ public sealed class Label : Widget
     /// <summary>When set, a line wider than the label is drawn smaller until it fits.</summary>
     public bool ShrinkToFit { get; set; }
 
-    public int LineCount => text.Split('\n').Length;
+    public int LineCount => ShownText.Split('\n').Length;
 }

@@ -76,7 +76,7 @@ public sealed class PopupList : Widget
 
     internal void Close() => IsOpen = false;
 
-    internal override void Click() => IsOpen = !IsOpen;
+    protected internal override void HandleClick() => IsOpen = !IsOpen;
 
     protected internal override void OnCopied(Scenes.Component original)
     {

@@ -36,7 +36,7 @@ public sealed class TextInput : Widget
     /// <summary>Run when Enter is pressed while focused.</summary>
     public List<Action?> OnSubmit { get; private set; } = [];
 
-    internal override void Click() => Root?.Focus(this);
+    protected internal override void HandleClick() => Root?.Focus(this);
 
     internal void HandleTyping(InputState input)
     {

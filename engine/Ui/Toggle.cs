@@ -64,7 +64,7 @@ public sealed class Toggle : Widget
         RunChangeHandlers();
     }
 
-    internal override void Click() => Change(!Value);
+    protected internal override void HandleClick() => Change(!Value);
 
     protected internal override void OnCopied(Scenes.Component original) => OnChange = [.. OnChange];
 }

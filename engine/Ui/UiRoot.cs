@@ -30,7 +30,13 @@ public sealed class UiRoot : Component
     /// <summary>The widget hit by the last raycast, or none.</summary>
     public Widget? LastHit { get; private set; }
 
+    /// <summary>The point of the last raycast, in UI units.</summary>
+    public Vector2 LastHitPoint { get; private set; }
+
     public TextInput? Focused { get; private set; }
+
+    /// <summary>The widget the last touch went down on.</summary>
+    public Widget? Selected { get; private set; }
 
     public void Focus(TextInput? input) => Focused = input;
 
@@ -41,7 +47,11 @@ public sealed class UiRoot : Component
             .Where(w => w.Enabled).ToList();
 
     /// <summary>The topmost widget that claims touches at a screen point (pixels, y up), or none; remembered as <see cref="LastHit"/>.</summary>
-    public Widget? Raycast(Vector2 screenPixels) => LastHit = Pick(screenPixels);
+    public Widget? Raycast(Vector2 screenPixels)
+    {
+        LastHitPoint = screenPixels / PixelsPerUnit;
+        return LastHit = Pick(screenPixels);
+    }
 
     private Widget? Pick(Vector2 screenPixels)
     {
@@ -97,16 +107,17 @@ public sealed class UiRoot : Component
         }
         if (hit is not TextInput) Focused = null;
         pressed[t.FingerId] = hit;
-        hit?.Press(true);
+        hit?.HandlePress(true);
+        if (hit is not null) Selected = hit;
     }
 
     private void Ended(Touch t, bool click)
     {
         if (!pressed.Remove(t.FingerId, out var w) || w is null) return;
-        w.Press(false);
+        w.HandlePress(false);
         if (!click || w.IsDestroyed) return;
         if (w is PopupList list && list.ClickOpenList(t.Position / PixelsPerUnit)) return;
-        if (Pick(t.Position) == w) w.Click();
+        if (Raycast(t.Position) == w) w.HandleClick();
     }
 
     private void HandleHover()

@@ -127,7 +127,9 @@ public abstract class Widget : Component
         return (currentStart + pivot * currentSize, currentSize);
     }
 
-    internal virtual void Press(bool down) { }
+    /// <summary>A touch went down on this widget (true) or up again (false).</summary>
+    protected internal virtual void HandlePress(bool down) { }
 
-    internal virtual void Click() { }
+    /// <summary>A touch went down and up on this widget.</summary>
+    protected internal virtual void HandleClick() { }
 }

@@ -75,6 +75,21 @@ internal sealed class RenderTestScene
         Scene.CreateObject("Debug").AddComponent<DebugPanel>();
 
         var ui = Scene.CreateObject("UI Root").AddComponent<UiRoot>();
+        Picture = Scene.CreateObject("Picture", ui.Transform).AddComponent<UiTexture>();
+        Picture.Texture = Quadrants();
+        Picture.Pivot = new Vector2(1, 1);
+        Picture.Width = 160;
+        Picture.Height = 160;
+        Picture.RightAnchor = new AnchorEdge(1f, -20f);
+        Picture.TopAnchor = new AnchorEdge(1f, -20f);
+        Corner = Scene.CreateObject("Corner", ui.Transform).AddComponent<UiTexture>();
+        Corner.Texture = Picture.Texture;
+        Corner.UvRect = new Rect(0.5f, 0.5f, 0.5f, 0.5f);
+        Corner.Pivot = new Vector2(1, 1);
+        Corner.Width = 60;
+        Corner.Height = 60;
+        Corner.RightAnchor = new AnchorEdge(1f, -200f);
+        Corner.TopAnchor = new AnchorEdge(1f, -20f);
         Panel = Scene.CreateObject("Panel", ui.Transform).AddComponent<Panel>();
         Panel.Color = PanelColor;
         Panel.Pivot = new Vector2(1, 0);
@@ -110,6 +125,8 @@ internal sealed class RenderTestScene
     public Scene Scene { get; }
     public TrailRenderer Mover { get; }
     public Panel Panel { get; }
+    public UiTexture Picture { get; }
+    public UiTexture Corner { get; }
     public Toggle Toggle { get; }
     public Button Button { get; }
     public TextInput Input { get; }
@@ -144,6 +161,26 @@ internal sealed class RenderTestScene
             }
         }
         return Texture.FromPixels("quarters", w, h, px);
+    }
+
+    // 64 × 64: red top left, green top right, blue bottom left, white bottom right (rows from the top).
+    private static Texture Quadrants()
+    {
+        const int n = 64;
+        var px = new byte[n * n * 4];
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                int i = (y * n + x) * 4;
+                bool top = y < n / 2, left = x < n / 2;
+                px[i] = (byte)(top == left ? 255 : 0);
+                px[i + 1] = (byte)(left ? 0 : 255);
+                px[i + 2] = (byte)(top ? 0 : 255);
+                px[i + 3] = 255;
+            }
+        }
+        return Texture.FromPixels("quadrants", n, n, px);
     }
 
     /// <summary>Where a scene point lands on the screen (pixels from the top left) for this camera.</summary>

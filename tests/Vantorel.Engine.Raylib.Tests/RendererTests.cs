@@ -22,6 +22,21 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
         return ((int)r.X + 2, H - (int)r.YMax + 2, (int)r.XMax - 2, H - (int)r.Y - 2);
     }
 
+    // The test scene laid out headless at the window's size, to read its widgets' rectangles.
+    private static RenderTestScene LaidOutScene()
+    {
+        var test = new RenderTestScene(new Services.PlatformServices
+        {
+            Clock = new Services.FakeClock(DateTime.UtcNow), Stopwatch = new Services.FakeStopwatch(),
+            Store = new Services.MemoryKeyValueStore(), Resources = new Services.MemoryTextResources(),
+            Log = new Services.RecordingLogSink(), Platform = new Services.FakePlatformInfo(),
+        });
+        test.Scene.Screen.Width = W;
+        test.Scene.Screen.Height = H;
+        test.Scene.RunFrame(0f);
+        return test;
+    }
+
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
     private static float MeanBrightness(ScreenImage img, int x0, int y0, int x1, int y1, Func<Color, bool> test)
@@ -131,17 +146,8 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     [DisplayFact]
     public void PanelShowsItsButtonInputAndAnUncheckedToggle()
     {
-        var result = run.Get();
-        var img = result.Before;
-        var test = new RenderTestScene(new Services.PlatformServices
-        {
-            Clock = new Services.FakeClock(DateTime.UtcNow), Stopwatch = new Services.FakeStopwatch(),
-            Store = new Services.MemoryKeyValueStore(), Resources = new Services.MemoryTextResources(),
-            Log = new Services.RecordingLogSink(), Platform = new Services.FakePlatformInfo(),
-        });
-        test.Scene.Screen.Width = W;
-        test.Scene.Screen.Height = H;
-        test.Scene.RunFrame(0f);
+        var img = run.Get().Before;
+        var test = LaidOutScene();
 
         var (px0, py0, px1, py1) = PixelsOf(test.Panel);
         Assert.True(Near(RenderTestScene.PanelColor, img.Pixel(px0 + 4, py0 + 4)), $"panel colour {img.Pixel(px0 + 4, py0 + 4)}");
@@ -151,6 +157,21 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
         Assert.True(img.Count(i.X0, i.Y0, i.X1, i.Y1, c => Near(c, RenderTestScene.InputColor)) > (i.X1 - i.X0) * (i.Y1 - i.Y0) / 2, "input colour");
         var t = PixelsOf(test.Toggle);
         Assert.Equal(0, img.Count(t.X0, t.Y0, t.X1, t.Y1, c => Near(c, RenderTestScene.CheckColor)));
+    }
+
+    [DisplayFact]
+    public void TexturedWidgetShowsItsPictureUprightAndOnlyItsUvRect()
+    {
+        var img = run.Get().Before;
+        var test = LaidOutScene();
+        var (x0, y0, x1, y1) = PixelsOf(test.Picture);
+        int qx = (x1 - x0) / 4, qy = (y1 - y0) / 4;
+        Assert.True(Near(new Color(1, 0, 0), img.Pixel(x0 + qx, y0 + qy)), "red top left");
+        Assert.True(Near(new Color(0, 1, 0), img.Pixel(x1 - qx, y0 + qy)), "green top right");
+        Assert.True(Near(new Color(0, 0, 1), img.Pixel(x0 + qx, y1 - qy)), "blue bottom left");
+        Assert.True(Near(new Color(1, 1, 1), img.Pixel(x1 - qx, y1 - qy)), "white bottom right");
+        var c = PixelsOf(test.Corner);
+        Assert.True(img.Count(c.X0 + 8, c.Y0 + 8, c.X1 - 8, c.Y1 - 8, p => Near(p, new Color(0, 1, 0))) > (c.X1 - c.X0 - 16) * (c.Y1 - c.Y0 - 16) * 9 / 10, "the top-right quarter alone");
     }
 
     [DisplayFact]

@@ -136,6 +136,26 @@ public class UiRootTests
         Assert.Equal(new Rect(440, 400, 400, 65), background.WorldRect);
     }
 
+    private sealed class Knob : Widget
+    {
+        public int Clicks;
+
+        public override bool ClaimsTouches => true;
+
+        protected override void HandleClick() => Clicks++;
+    }
+
+    [Fact]
+    public void OwnWidgetsTakeClicksAndThePressedWidgetIsSelected()
+    {
+        var knob = ui.Add<Knob>("knob", 600, 600);
+        ui.Host.Click(new(600, 600));
+        Assert.Equal(1, knob.Clicks);
+        Assert.Same(knob, ui.Root.Selected);
+        ui.Host.Click(new(10, 10));
+        Assert.Same(knob, ui.Root.Selected);
+    }
+
     [Fact]
     public void TouchSourceReplacesTheInputTouches()
     {

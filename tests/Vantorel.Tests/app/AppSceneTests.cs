@@ -8,20 +8,27 @@ namespace Vantorel.Tests.App;
 public class AppSceneTests
 {
     [Fact]
-    public void The_first_place_gets_its_zone_once_the_shipped_tz_files_are_loaded()
+    public void The_primary_favourite_gets_its_zone_once_the_shipped_tz_files_are_loaded()
     {
-        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
         host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
         var s = AppScene.Build(host.Scene);
         host.Step();
         Assert.False(s.Clock.IsInitialized());
         Assert.Equal("UTC", s.Zone.Text);
+        // Before the first place and before the tz files are parsed, the start-up calls log their errors.
+        string[] startErrors = ["Main.GetCurrentLocation: current location is undefined", "Main.SetCurrentLocationAndGeoName: zone is null", "FavoritesHandler.DetectLocationByGPS"];
+        Assert.All(host.Log.Errors, e => Assert.Contains(startErrors, start => e.StartsWith(start, StringComparison.Ordinal)));
+        host.Log.Clear();
 
         int frames = 1;
         while (!s.Clock.IsInitialized() && frames++ < 2000) host.Step();
-        host.Step(2);
+        // The place changes in the frame's routines; the labels follow at the next simulated second.
+        host.Step(61);
 
-        Assert.Equal(("EUROPE/BERLIN", "Berlin", "DE"), (s.Zone.Text, s.Place.Text, s.Country.Text));
+        Assert.Equal(("EUROPE/BERLIN", "Berlin", "GERMANY"), (s.Zone.Text, s.Place.Text, s.Country.Text));
         Assert.StartsWith("12:00:", s.LocalTime.Text);
         Assert.Equal("01.JUL.2024", s.LocalDate.Text);
         Assert.Equal("REALTIME", s.Acceleration.Text);

@@ -58,8 +58,8 @@ public class ApplicationTimePublisherTests
     {
         var h = new ClockHost(new DateTime(2024, 3, 3, 1, 39, 59, 900, DateTimeKind.Utc));
         h.AddMain();
-        h.Add<FakeCountries>("Countries");
-        h.Add<FakeFavorites>("Favorites");
+        h.AddGazetteer();
+        h.AddFavorites("München @ DE #02");
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
         var d = new Displays(h);
@@ -68,8 +68,8 @@ public class ApplicationTimePublisherTests
 
         Assert.Equal(("07", "10"), (d.Text("localHourLabels"), d.Text("localMinuteLabels")));
         Assert.Equal(("01", "40"), (d.Text("utcHourLabels"), d.Text("utcMinuteLabels")));
-        Assert.Equal(("ASIA/KOLKATA", "Berlin", "GERMANY"), (d.Text("localTimeZoneLabels"), d.Text("currentLocationNameLabels"), d.Text("currentyCountryNameLabels")));
-        Assert.Equal("Munich", d.Text("primaryLocationNameLabels"));
+        Assert.Equal(("ASIA/KOLKATA", "München", "GERMANY"), (d.Text("localTimeZoneLabels"), d.Text("currentLocationNameLabels"), d.Text("currentyCountryNameLabels")));
+        Assert.Equal("München", d.Text("primaryLocationNameLabels"));
     }
 
     [Theory]

@@ -231,7 +231,9 @@ public class ApplicationTimeTests
     {
         var h = new ClockHost();
         h.Host.Stopwatch.AdvancePerRead = TimeSpan.FromSeconds(0.03);
-        var favorites = h.Add<FakeFavorites>("Favorites");
+        h.AddMain(place: false);
+        h.AddGazetteer();
+        h.AddFavorites("Berlin @ DE #16");
         h.Step();
         while (h.Database.GetZone("Asia/Kolkata") is null) h.Step();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
@@ -240,13 +242,12 @@ public class ApplicationTimeTests
         var local = h.Clock.GetAppLocalTime();
         Assert.Equal(h.Clock.GetAppUtcTime(), local);
         Assert.Equal(DateTimeKind.Utc, local.Kind);
-        Assert.Empty(favorites.Activated);
 
         int frames = h.LoadTz();
         Assert.True(frames > 2, $"loaded in {frames} frames");
-        Assert.Equal([0], favorites.Activated);
+        // The primary favourite is made current again once the last file is parsed, so its zone takes over.
         local = h.Clock.GetAppLocalTime();
-        Assert.Equal(h.Clock.GetAppUtcTime().AddHours(5.5).Ticks, local.Ticks);
+        Assert.Equal(h.Clock.GetAppUtcTime().AddHours(1).Ticks, local.Ticks);
         Assert.Equal(DateTimeKind.Local, local.Kind);
     }
 
@@ -282,7 +283,7 @@ public class ApplicationTimeTests
     {
         var h = new ClockHost();
         if (place) h.AddMain();
-        if (countries) h.Add<FakeCountries>("Countries");
+        if (countries) h.AddGazetteer();
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));
 

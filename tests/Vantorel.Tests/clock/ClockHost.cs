@@ -4,7 +4,9 @@ using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
+using Vantorel.Places;
 using Vantorel.SkyScene;
+using Vantorel.Tests.Places;
 
 namespace Vantorel.Tests.Clock;
 
@@ -26,6 +28,7 @@ internal sealed class ClockHost
             .Add("tzdata/etcetera", Etcetera)
             .Add("tzdata/europe", Europe)
             .Add("tzdata/pacificnew", Pacific);
+        GazetteerLines.Resources(Resources);
         Host = new HeadlessHost(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, 500, DateTimeKind.Utc), Resources,
             platform: new FakePlatformInfo { IsDebugBuild = debugBuild });
         var scene = Host.Scene;
@@ -74,6 +77,16 @@ internal sealed class ClockHost
         main.currentLocation = new Location { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f };
         main.currentLocationGeoName = new ExtendedGeoName { Name = "Berlin", CountryCode = "DE" };
         return main;
+    }
+
+    /// <summary>The gazetteer of the small test tables.</summary>
+    public GeoCodeController AddGazetteer() => Add<GeoCodeController>("GeoCodeController");
+
+    /// <summary>The favourites, with these key texts stored under "Favorite-0" onwards.</summary>
+    public FavoritesHandler AddFavorites(params string[] keys)
+    {
+        for (int i = 0; i < keys.Length; i++) Host.Store.SetString("Favorite-" + i, keys[i]);
+        return Add<FavoritesHandler>("FavoritesHandler");
     }
 
     /// <summary>The central controller's mode requests after a step change so far (debug builds log each one).</summary>

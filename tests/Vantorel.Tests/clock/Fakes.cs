@@ -12,19 +12,6 @@ internal sealed class FakeTrails : Component, ITrailSwitch
     public void DisableTrails() => On = false;
 }
 
-internal sealed class FakeCountries : Component, ICountryNames
-{
-    public string? GetCountryName_ByCountryIso2Name(string iso2name) => iso2name == "DE" ? "Germany" : null;
-}
-
-internal sealed class FakeFavorites : Component, IFavoritePlaces
-{
-    public List<int> Activated { get; } = [];
-    public void ActivateFavorite(int value) => Activated.Add(value);
-    public string GetPrimaryFavoriteLocationName() => "Munich";
-    public void UpdateFavorites() { }
-}
-
 /// <summary>Records the clock's change tests in its per-frame step (second, hour, day, month, place).</summary>
 internal sealed class ChangeProbe : Component
 {

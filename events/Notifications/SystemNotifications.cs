@@ -5,6 +5,7 @@ using Vantorel.Engine.Routines;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
+using Vantorel.Places;
 using Vantorel.SkyScene;
 
 namespace Vantorel.Events;
@@ -93,6 +94,9 @@ public sealed class SystemNotifications : Component
 
     private bool IsDebugBuild => Scene.Services.Platform.IsDebugBuild;
 
+    /// <summary>Whether a run is pending for the next frame.</summary>
+    public bool RegenerationRequested => shouldRegenerateLocalNotifications;
+
     /// <summary>Asks for a run in the next frame: the first favourite may have changed.</summary>
     public void OnPrimaryLocationChanged() => shouldRegenerateLocalNotifications = true;
 
@@ -126,7 +130,7 @@ public sealed class SystemNotifications : Component
     {
         Location? loc = null;
         Terrabel.Entities.ExtendedGeoName? geoname = null;
-        SceneLookup.Find<IPrimaryFavorite>()?.GetPrimaryFavorite(out loc, out geoname);
+        FavoritesHandler.Instance?.GetPrimaryFavorite(out loc, out geoname);
         var clock = ApplicationTime.Instance;
         if (loc is null || geoname is null || clock is null || !clock.IsInitialized()) return;
         if (systemEventsCalculated && !shouldRegenerateLocalNotifications) return;
@@ -159,7 +163,7 @@ public sealed class SystemNotifications : Component
     private IEnumerator RegenerateLocalNotificationsCoroutine()
     {
         Location? loc = null;
-        SceneLookup.Find<IPrimaryFavorite>()?.GetPrimaryFavorite(out loc, out _);
+        FavoritesHandler.Instance?.GetPrimaryFavorite(out loc, out _);
         CancelAllLocalNotifications();
         int count = 0;
         var texts = ApplicationNotifications.Instance?.appNotificationEventTypeText;

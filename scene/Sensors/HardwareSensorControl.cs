@@ -1,0 +1,358 @@
+using System.Collections;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Routines;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
+
+namespace Vantorel.SkyScene;
+
+/// <summary>
+/// Owner of the device sensors and the position-fix request. Each frame it low-pass filters the gyroscope's gravity
+/// and attitude and the compass's headings and raw vector, shows the calibration hint while the compass reports a bad
+/// accuracy in the first seconds, and runs the position-fix requests that raise <see cref="locationStartEvent"/>.
+/// </summary>
+public sealed class HardwareSensorControl : Component
+{
+    /// <summary>The requested mode of the location service.</summary>
+    public enum LocationServiceState
+    {
+        off = 0,
+        once = 1,
+        continuous = 2,
+    }
+
+    private const int LocationPolls = 300;
+    private const float LocationPollSeconds = 0.1f;
+
+    private LocationServiceState __locationServiceRequestState = LocationServiceState.off;
+    private Routine? locationRoutine;
+    private bool attemptRunning;
+    private int attemptNumber;
+
+    /// <summary>Raised with the latitude and longitude of a fix.</summary>
+    public FloatFloatEvent locationStartEvent = new();
+
+    public float lpFilteringInputGyroGravity = 0.85f;
+    public Vector3 filteredInputGyroGravity = Vector3.Zero;
+    public float lpFilteringInputGyroAttitude = 0.85f;
+
+    /// <summary>Starts all zero (not the identity), so the first frame's lag counts as 180°.</summary>
+    public Quaternion filteredInputGyroAttitude = new(0f, 0f, 0f, 0f);
+
+    public float lpFilteringInputCompassMagenticHeading = 0.85f;
+    public float filteredInputCompassMagenticHeading;
+    public float lpFilteringInputCompassTrueHeading = 0.85f;
+    public float filteredInputCompassTrueHeading;
+    public float lpFilteringInputCompassRawVector = 0.85f;
+    public Vector3 filteredInputCompassRawVector = Vector3.Zero;
+
+    /// <summary>The calibration hint; none disables it.</summary>
+    public GameObject? compassRecalibrateText;
+
+    /// <summary>Seconds left in which the calibration hint may show.</summary>
+    public float compassRecalibrateTextTimer = 8f;
+
+    public bool debugInterfaceActive = true;
+    public bool openDebugPanel;
+
+    /// <summary>How the device is held; the desktop has no such sensor and reports it as not determined.</summary>
+    public DeviceOrientation deviceOrientation { get; set; } = DeviceOrientation.Unknown;
+
+    /// <summary>How the screen is turned; the desktop reports it as not determined.</summary>
+    public ScreenOrientation screenOrientation { get; set; } = ScreenOrientation.Unknown;
+
+    public static HardwareSensorControl? Instance => Scene.Instance<HardwareSensorControl>();
+
+    private ISensors Sensors => Scene.Services.Sensors;
+
+    private IPlatformInfo Platform => Scene.Services.Platform;
+
+    private bool IsDebugBuild => Platform.IsDebugBuild;
+
+    private bool IsEditor => Platform.Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.OSXEditor or RuntimePlatform.LinuxEditor;
+
+    private bool EnableLocationServiceRunning => attemptRunning;
+
+    public bool gyroEnabled
+    {
+        get => Sensors.GyroEnabled;
+        set
+        {
+            if (value == Sensors.GyroEnabled) return;
+            if (IsDebugBuild) Log.Info("HardwareSensorControl.gyroEnabled: set " + value);
+            Sensors.GyroEnabled = value;
+        }
+    }
+
+    public bool compassEnabled
+    {
+        get => Sensors.CompassEnabled;
+        set
+        {
+            if (value == Sensors.CompassEnabled) return;
+            if (IsDebugBuild) Log.Info("HardwareSensorControl.compassEnabled: set " + value);
+            Sensors.CompassEnabled = value;
+        }
+    }
+
+    public bool compensateSensorsEnabled
+    {
+        get => Sensors.CompensateSensors;
+        set
+        {
+            if (value != Sensors.CompensateSensors) Sensors.CompensateSensors = value;
+        }
+    }
+
+    public LocationServiceState locationServiceRequestState
+    {
+        get => __locationServiceRequestState;
+        set
+        {
+            if (value == __locationServiceRequestState) return;
+            if (value == LocationServiceState.off)
+            {
+                if (EnableLocationServiceRunning)
+                {
+                    StopRoutine(locationRoutine);
+                    locationRoutine = null;
+                    attemptRunning = false;
+                }
+                DisableLocationService();
+            }
+            else if (!EnableLocationServiceRunning)
+            {
+                attemptRunning = true;
+                locationRoutine = StartRoutine(EnableLocationService(++attemptNumber));
+            }
+            __locationServiceRequestState = value;
+        }
+    }
+
+    public Vector3 inputGyroGravity => Sensors.Gravity;
+
+    public Quaternion inputGyroAttitude => Sensors.GyroAttitude;
+
+    public float inputCompassMagneticHeading => Sensors.MagneticHeading;
+
+    public float inputCompassTrueHeading => Sensors.TrueHeading;
+
+    /// <summary>The raw magnetometer vector; on Android turned into the screen's axes while the device lies in landscape.</summary>
+    public Vector3 inputCompassRawVector
+    {
+        get
+        {
+            var v = Sensors.RawVector;
+            if (Platform.Platform != RuntimePlatform.Android) return v;
+            return deviceOrientation switch
+            {
+                DeviceOrientation.LandscapeRight => new Vector3(v.Y, -v.X, v.Z),
+                DeviceOrientation.LandscapeLeft => new Vector3(-v.Y, v.X, v.Z),
+                _ => v,
+            };
+        }
+    }
+
+    public bool HasGyroAttitudeData() => inputGyroAttitude.W <= 0.999999f;
+
+    public bool HasGyroGravityData() => inputGyroGravity.Length != 0f;
+
+    public bool HasCompassData()
+    {
+        double stamp = Sensors.CompassTimestamp;
+        if (stamp != 0) return true;
+        LogMissing("HardwareSensorControl.HasCompassData: value " + Text(stamp), "COMPASS-Timestamp-Error");
+        return false;
+    }
+
+    public bool HasCompassMagneticHeadingData()
+    {
+        float heading = inputCompassMagneticHeading;
+        if (heading != 0f) return true;
+        LogMissing("HardwareSensorControl.HasCompassMagneticHeadingData: value " + Text(heading) + " " + Text(Sensors.CompassTimestamp),
+            "COMPASS-MagneticHeading-Error");
+        return false;
+    }
+
+    public bool HasCompassTrueHeadingData()
+    {
+        float heading = inputCompassTrueHeading;
+        if (heading != 0f) return true;
+        LogMissing("HardwareSensorControl.HasCompassTrueHeadingData: value " + Text(heading) + " " + Text(Sensors.CompassTimestamp),
+            "COMPASS-TrueHeading-Error");
+        return false;
+    }
+
+    public bool HasCompassRawVectorData()
+    {
+        var raw = inputCompassRawVector;
+        if (raw.Length != 0f) return true;
+        LogMissing("HardwareSensorControl.HasCompassRawVectorData: value " + raw + " " + Text(Sensors.CompassTimestamp),
+            "COMPASS-RawVector-Error");
+        return false;
+    }
+
+    public void ResetCompassFilter()
+    {
+        filteredInputCompassMagenticHeading = inputCompassMagneticHeading;
+        filteredInputCompassTrueHeading = inputCompassTrueHeading;
+        filteredInputCompassRawVector = inputCompassRawVector;
+    }
+
+    public void ResetGyroFilter()
+    {
+        filteredInputGyroGravity = inputGyroGravity;
+        filteredInputGyroAttitude = inputGyroAttitude;
+    }
+
+    /// <summary>Raises <see cref="locationStartEvent"/> with the last fix.</summary>
+    public void InvokeLocationFoundEvent()
+    {
+        var fix = Scene.Services.Location.LastData;
+        float latitude = fix.Latitude;
+        float longitude = fix.Longitude;
+        if (IsDebugBuild) Log.Info("HardwareSensorControl.InvokeLocationFoundEvent: " + Text(latitude) + "/" + Text(longitude));
+        locationStartEvent.Invoke(latitude, longitude);
+    }
+
+    protected override void Awake()
+    {
+        if (IsEditor) return;
+        debugInterfaceActive = debugInterfaceActive && IsDebugBuild;
+        openDebugPanel = openDebugPanel && IsDebugBuild;
+    }
+
+    protected override void Update() => UpdateSensorInput();
+
+    private void UpdateSensorInput()
+    {
+        var attitude = inputGyroAttitude;
+        var old = filteredInputGyroAttitude;
+        float dot = MathF.Abs(Quaternion.Dot(attitude, old));
+        float angle = 2f * MathF.Acos(MathF.Min(dot, 1f)) * Mathf.Rad2Deg;
+
+        if (gyroEnabled)
+        {
+            filteredInputGyroGravity = Vector3.Lerp(inputGyroGravity, filteredInputGyroGravity, lpFilteringInputGyroGravity);
+            filteredInputGyroAttitude = Quaternion.Slerp(attitude, old, lpFilteringInputGyroAttitude);
+        }
+        else
+        {
+            filteredInputGyroGravity = Vector3.Zero;
+            filteredInputGyroAttitude = Quaternion.Identity;
+        }
+
+        if (compassEnabled)
+        {
+            float k = angle / -90f * 0.5f + 1f;
+            filteredInputCompassMagenticHeading = AngleLerp(inputCompassMagneticHeading, filteredInputCompassMagenticHeading,
+                k * lpFilteringInputCompassMagenticHeading);
+            filteredInputCompassTrueHeading = AngleLerp(inputCompassTrueHeading, filteredInputCompassTrueHeading,
+                k * lpFilteringInputCompassTrueHeading);
+            filteredInputCompassRawVector = Vector3.Lerp(inputCompassRawVector, filteredInputCompassRawVector,
+                k * lpFilteringInputCompassRawVector);
+        }
+        else
+        {
+            filteredInputCompassMagenticHeading = 0f;
+            filteredInputCompassTrueHeading = 0f;
+            filteredInputCompassRawVector = Vector3.Zero;
+        }
+
+        if (compassRecalibrateText is null || !compassEnabled) return;
+        string accuracy = Sensors.HeadingAccuracy.ToString("0.00", Platform.Culture);
+        if (IsDebugBuild) TimedPopup.Instance?.Log("HeadingAccuracy (" + accuracy + ")", "Compass", 3f);
+        if (compassRecalibrateTextTimer > 0f)
+        {
+            compassRecalibrateTextTimer -= Time.DeltaTime;
+            if (Sensors.HeadingAccuracy < 0f)
+            {
+                TimedPopup.Instance?.Log("Compass calibration is bad (" + accuracy + ")", "Compass", 3f);
+                compassRecalibrateText.SetActive(true);
+            }
+            else
+            {
+                compassRecalibrateTextTimer = 0f;
+                compassRecalibrateText.SetActive(false);
+            }
+        }
+        if (compassRecalibrateTextTimer <= 0f) compassRecalibrateText.SetActive(false);
+    }
+
+    /// <summary>a + d·t with d the turn from a to b the shorter way; the result is not wrapped.</summary>
+    public static float AngleLerp(float a, float b, float t)
+    {
+        float d = b - a;
+        d -= MathF.Floor(d / 360f) * 360f;
+        if (d > 180f) d -= 360f;
+        return a + d * Mathf.Clamp01(t);
+    }
+
+    private IEnumerator EnableLocationService(int attempt)
+    {
+        attemptRunning = true;
+        try
+        {
+            if (IsDebugBuild) Log.Info("HardwareSensorControl.EnableLocationService: started");
+            var service = Scene.Services.Location;
+            if (!Platform.IsMobile)
+            {
+                TimedPopup.Instance?.Log("Location detection failed: not mobile", "GPS-Mobile", 5f);
+                yield break;
+            }
+            if (!service.IsEnabledByUser)
+            {
+                TimedPopup.Instance?.Log("Location detection failed: disabled by user", "GPS-User", 5f);
+                yield break;
+            }
+            TimedPopup.Instance?.Log("Detecting Location", "GPS", 3f);
+            service.Start(10f, 10f);
+            int pollsLeft = LocationPolls;
+            while (service.Status == LocationStatus.Initializing && pollsLeft > 0)
+            {
+                yield return new WaitForSeconds(LocationPollSeconds);
+                pollsLeft--;
+            }
+            if (pollsLeft <= 0)
+            {
+                TimedPopup.Instance?.Log("Location detection failed: timeout", "GPS-Timeout", 5f);
+                yield break;
+            }
+            switch (service.Status)
+            {
+                case LocationStatus.Stopped:
+                case LocationStatus.Failed:
+                    TimedPopup.Instance?.Log("Location detection failed: stopped", "GPS-Stopped", 5f);
+                    break;
+                case LocationStatus.Running:
+                    InvokeLocationFoundEvent();
+                    break;
+            }
+            if (locationServiceRequestState == LocationServiceState.once)
+            {
+                locationServiceRequestState = LocationServiceState.off;
+                DisableLocationService();
+            }
+        }
+        finally
+        {
+            // a listener may have started a newer attempt meanwhile
+            if (attempt == attemptNumber) attemptRunning = false;
+        }
+    }
+
+    private void DisableLocationService()
+    {
+        if (IsDebugBuild) Log.Info("HardwareSensorControl.DisableLocation");
+        Scene.Services.Location.Stop();
+    }
+
+    private void LogMissing(string text, string key)
+    {
+        if (IsDebugBuild) TimedPopup.Instance?.LogOnce(text, key, 15f);
+    }
+
+    private string Text(double value) => value.ToString(Platform.Culture);
+
+    private string Text(float value) => value.ToString(Platform.Culture);
+}

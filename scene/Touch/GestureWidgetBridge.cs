@@ -1,0 +1,113 @@
+using Vantorel.Engine.Gestures;
+using Vantorel.Engine.Input;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Ui;
+
+namespace Vantorel.SkyScene;
+
+/// <summary>
+/// The touch layer of the UI: claims every touch that lands on a widget, so the scene's gestures never see it, and
+/// is the UI's only touch source, fed with every touch the touch manager reports, claimed or not.
+/// </summary>
+public sealed class GestureWidgetBridge : TouchLayer
+{
+    private bool mActive;
+    private readonly List<Touch> mTouches = [];
+    private UiRoot? uiCamera;
+    private TouchManager? touchManager;
+
+    /// <summary>The touches the UI sees in this frame.</summary>
+    public IReadOnlyList<Touch> Touches => mTouches;
+
+    public override HitResult Hit(Vector2 position, out TouchHit? hit)
+    {
+        if (base.Hit(position, out hit) == HitResult.Miss) return HitResult.Miss;
+        if (uiCamera is not { IsActiveAndEnabled: true } ui) return HitResult.Miss;
+        if (position.X < 0f || position.Y < 0f || position.X > Scene.Screen.Width || position.Y > Scene.Screen.Height)
+        {
+            return HitResult.Miss;
+        }
+        if (ui.Raycast(position) is not { } widget) return HitResult.Miss;
+        hit = new TouchHit(widget.GameObject, position);
+        return HitResult.Hit;
+    }
+
+    public int OnGetTouchCount() => mTouches.Count;
+
+    public Touch OnGetTouch(int index) => mTouches[index];
+
+    protected override void OnEnable()
+    {
+        uiCamera = Scene.FindInstance<UiRoot>();
+        touchManager = Scene.FindInstance<TouchManager>() ?? GameObject.AddComponent<TouchManager>();
+        mActive = true;
+        if (uiCamera is not null)
+        {
+            uiCamera.TouchCountSource = OnGetTouchCount;
+            uiCamera.TouchSource = OnGetTouch;
+        }
+        touchManager.TouchesBegan += OnTouchBegan;
+        touchManager.TouchesEnded += OnTouchEnded;
+        touchManager.TouchesMoved += OnTouchMove;
+        touchManager.TouchesCancelled += OnTouchCancel;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!mActive) return;
+        mActive = false;
+        if (uiCamera is not null)
+        {
+            uiCamera.TouchCountSource = null;
+            uiCamera.TouchSource = null;
+        }
+        if (touchManager is not null)
+        {
+            touchManager.TouchesBegan -= OnTouchBegan;
+            touchManager.TouchesEnded -= OnTouchEnded;
+            touchManager.TouchesMoved -= OnTouchMove;
+            touchManager.TouchesCancelled -= OnTouchCancel;
+        }
+        mTouches.Clear();
+    }
+
+    /// <summary>After all per-frame work: ended touches go, the others count as moved from now on.</summary>
+    protected override void LateUpdate()
+    {
+        for (int i = mTouches.Count - 1; i >= 0; i--)
+        {
+            if (mTouches[i].Phase == TouchPhase.Ended) mTouches.RemoveAt(i);
+            else mTouches[i] = mTouches[i] with { Phase = TouchPhase.Moved };
+        }
+    }
+
+    private void OnTouchBegan(IReadOnlyList<Touch> touches)
+    {
+        foreach (var t in touches) mTouches.Add(new Touch(t.FingerId, TouchPhase.Began, t.Position, Vector2.Zero, 1));
+    }
+
+    private void OnTouchMove(IReadOnlyList<Touch> touches)
+    {
+        foreach (var t in touches)
+        {
+            int i = IndexOf(t.FingerId);
+            if (i >= 0) mTouches[i] = mTouches[i] with { Position = t.Position };
+        }
+    }
+
+    private void OnTouchEnded(IReadOnlyList<Touch> touches) => End(touches);
+
+    // A cancelled touch reaches the UI as ended.
+    private void OnTouchCancel(IReadOnlyList<Touch> touches) => End(touches);
+
+    private void End(IReadOnlyList<Touch> touches)
+    {
+        foreach (var t in touches)
+        {
+            int i = IndexOf(t.FingerId);
+            if (i >= 0) mTouches[i] = mTouches[i] with { Phase = TouchPhase.Ended, Position = t.Position };
+        }
+    }
+
+    private int IndexOf(int fingerId) => mTouches.FindIndex(t => t.FingerId == fingerId);
+}
