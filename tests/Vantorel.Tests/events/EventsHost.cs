@@ -5,6 +5,7 @@ using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
 using Vantorel.Events;
+using Vantorel.Places;
 using Vantorel.SkyScene;
 using Vantorel.Tests.App;
 
@@ -58,6 +59,16 @@ internal sealed class EventsHost
         Name = loc.name!, NameASCII = loc.name!, Latitude = loc.latitude, Longitude = loc.longitude, Timezone = loc.timezone!,
         CountryCode = loc.timezone switch { "Europe/Berlin" => "DE", "America/New_York" => "US", "Europe/Oslo" => "NO", _ => "ZZ" },
     };
+
+    /// <summary>Adds the favourites holder with these places already resolved, the first the primary one.</summary>
+    public FavoritesHandler Favorites(params Location[] places)
+    {
+        var handler = Add<FavoritesHandler>("FavoritesHandler");
+        Step();
+        handler.labelLocations = [.. places];
+        handler.labelGeonames = [.. places.Select(City)];
+        return handler;
+    }
 
     public T Add<T>(string name) where T : Component, new() => Scene.CreateObject(name).AddComponent<T>();
 
