@@ -58,6 +58,9 @@ public sealed class SystemNotifications : Component
         [VantorelNotificationEventType.dstEnd] = "Daylight saving time end! Set your clock backward",
     };
 
+    /// <summary>Whether the developer panel is open.</summary>
+    public bool openNotificationPanel;
+
     private Routine? regenerateLocalNotificationsCoroutineInstance;
     private bool systemNotificationsActive;
     private string defaultSound = "";

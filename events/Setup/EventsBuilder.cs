@@ -25,7 +25,9 @@ public static class EventsBuilder
         scene.CreateObject("EventCache", events.Transform).AddComponent<EventCache>();
         scene.CreateObject("EventCalculation", events.Transform).AddComponent<EventCalculation>();
         scene.CreateObject("ApplicationNotifications", events.Transform).AddComponent<ApplicationNotifications>();
-        scene.CreateObject("SystemNotifications", events.Transform).AddComponent<SystemNotifications>();
+        var notifications = scene.CreateObject("SystemNotifications", events.Transform);
+        notifications.AddComponent<SystemNotifications>();
+        notifications.AddComponent<SystemNotificationsDebugPanel>();
         var publisher = scene.CreateObject("EventCalculationPublisher", events.Transform).AddComponent<EventCalculationPublisher>();
         BuildLabels(scene, ui, publisher);
         BuildAlarm(scene, ui, scene.CreateObject("AlarmClock", events.Transform).AddComponent<AlarmClock>());

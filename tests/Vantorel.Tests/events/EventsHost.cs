@@ -23,9 +23,9 @@ internal sealed class EventsHost
     public static readonly Location Berlin2 = Place("Frankfurt (Oder)", "Europe/Berlin", 14.55062f, 52.34714f);
     public static readonly Location Tromso = Place("Tromsø", "Europe/Oslo", 18.95508f, 69.6489f);
 
-    public EventsHost(DateTime startUtc, MemoryKeyValueStore? store = null)
+    public EventsHost(DateTime startUtc, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
     {
-        Host = new HeadlessHost(startUtc, RepositoryResources.Open(), store);
+        Host = new HeadlessHost(startUtc, RepositoryResources.Open(), store, platform);
         var clockObject = Scene.CreateObject("ApplicationTime");
         clockObject.AddComponent<Database>();
         Clock = clockObject.AddComponent<ApplicationTime>();
