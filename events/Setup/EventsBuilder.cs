@@ -1,109 +1,122 @@
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
+using Vantorel.SkyScene;
+using T = Vantorel.Events.VantorelNotificationEventType;
 
 namespace Vantorel.Events.Setup;
 
 /// <summary>
-/// Builds the events objects: the store, the calculation, the in-app messages, the notification scheduler, the
-/// next-event labels (a column between the message log and the clock display) and the alarm panel below them
-/// (transparent until shown).
+/// Builds the events objects: the store, the calculation, the in-app messages, the notification scheduler with its
+/// developer panel, the next-event labels and the alarm. The labels stand in a column between the message log and
+/// the clock display, each behind the toggle that enables its event type (all on at first); below them the alarm
+/// (its panel transparent until shown) and the switches of the in-app events. The toggles' states are saved.
 /// </summary>
 public static class EventsBuilder
 {
     private const float RowHeight = 14f;
     private const float FontSize = 11f;
+
     // Between the message log (to 455) and the clock display (from 660) of the 1280-unit-wide layout.
     private const float PanelLeft = 462f;
     private const float PanelWidth = 192f;
     private const float CaptionWidth = 82f;
+    private const float Top = -24f;
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
 
     public static void Build(Scene scene, Transform ui)
     {
         var events = scene.CreateObject("Events");
-        scene.CreateObject("EventCache", events.Transform).AddComponent<EventCache>();
+        var cache = scene.CreateObject("EventCache", events.Transform).AddComponent<EventCache>();
         scene.CreateObject("EventCalculation", events.Transform).AddComponent<EventCalculation>();
-        scene.CreateObject("ApplicationNotifications", events.Transform).AddComponent<ApplicationNotifications>();
+        var inApp = scene.CreateObject("ApplicationNotifications", events.Transform).AddComponent<ApplicationNotifications>();
         var notifications = scene.CreateObject("SystemNotifications", events.Transform);
         notifications.AddComponent<SystemNotifications>();
         notifications.AddComponent<SystemNotificationsDebugPanel>();
         var publisher = scene.CreateObject("EventCalculationPublisher", events.Transform).AddComponent<EventCalculationPublisher>();
-        BuildLabels(scene, ui, publisher);
-        BuildAlarm(scene, ui, scene.CreateObject("AlarmClock", events.Transform).AddComponent<AlarmClock>());
-    }
+        var alarm = scene.CreateObject("AlarmClock", events.Transform).AddComponent<AlarmClock>();
 
-    private static void BuildLabels(Scene scene, Transform ui, EventCalculationPublisher publisher)
-    {
         var panel = Widget<Panel>(scene, ui, "NextEvents");
         panel.Color = Color.Clear;
         panel.ClaimsTouches = false;
         panel.LeftAnchor = new AnchorEdge(0f, PanelLeft);
         panel.RightAnchor = new AnchorEdge(0f, PanelLeft + PanelWidth);
-        panel.TopAnchor = new AnchorEdge(1f, -24f);
-        panel.BottomAnchor = new AnchorEdge(1f, -24f - 18 * RowHeight);
-        var p = panel.Transform;
+        panel.TopAnchor = new AnchorEdge(1f, Top);
+        panel.BottomAnchor = new AnchorEdge(1f, Top - 21 * RowHeight);
 
-        publisher.sunSunriseLabel = Row(scene, p, "Sunrise", 0);
-        publisher.sunTransitLabel = Row(scene, p, "Sun Transit", 1);
-        publisher.sunSunsetLabel = Row(scene, p, "Sunset", 2);
-        publisher.moonMoonriseLabel = Row(scene, p, "Moonrise", 3);
-        publisher.moonTransitLabel = Row(scene, p, "Moon Transit", 4);
-        publisher.moonMoonsetLabel = Row(scene, p, "Moonset", 5);
-        publisher.moonNewMoonLabel = Row(scene, p, "New Moon", 6);
-        publisher.moonFirstQuarterLabel = Row(scene, p, "First Quarter", 7);
-        publisher.moonFullMoonLabel = Row(scene, p, "Full Moon", 8);
-        publisher.moonLastQuarterLabel = Row(scene, p, "Last Quarter", 9);
-        publisher.eclipsesSolarEclipse = Row(scene, p, "Solar Eclipse", 10);
-        publisher.eclipsesLunarEclipse = Row(scene, p, "Lunar Eclipse", 11);
-        publisher.equinoxNorthwardEquinox = Row(scene, p, "Mar. Equinox", 12);
-        publisher.equinoxNothernSolstice = Row(scene, p, "June Solstice", 13);
-        publisher.equinoxSouthwardEquinox = Row(scene, p, "Sep. Equinox", 14);
-        publisher.equinoxSouthernSolstice = Row(scene, p, "Dec. Solstice", 15);
-        publisher.dstStartDst = Row(scene, p, "DST Start", 16);
-        publisher.dstEndDst = Row(scene, p, "DST End", 17);
+        var saved = new List<GameObject>();
+        BuildLabels(scene, panel.Transform, cache, publisher, saved);
+        BuildAlarm(scene, panel.Transform, alarm);
+        BuildSwitches(scene, panel.Transform, inApp, saved);
+        if (scene.FindObjects<SaveSettings>().FirstOrDefault() is { } settings)
+        {
+            settings.saveStateObjects = [.. settings.saveStateObjects, .. saved];
+        }
     }
 
-    // A caption on the left and its value label on the right of one row of the panel.
-    private static Label Row(Scene scene, Transform panel, string caption, int row)
+    private static void BuildLabels(Scene scene, Transform p, EventCache cache, EventCalculationPublisher publisher, List<GameObject> saved)
     {
-        float top = -row * RowHeight;
-        var name = Widget<Label>(scene, panel, caption + " Caption");
-        name.FontSize = FontSize;
-        name.Text = caption;
-        name.Color = Caption;
-        Place(name, 0f, CaptionWidth, top);
-        var value = Widget<Label>(scene, panel, caption);
-        value.FontSize = FontSize;
-        value.Alignment = TextAlignment.Right;
-        Place(value, 0f, PanelWidth, top);
-        return value;
+        (string Caption, T Type, Action Handler, Action<Label> Bind)[] rows =
+        [
+            ("Sunrise", T.sunRise, cache.SetSunRiseNotificationDisplayByToggle, l => publisher.sunSunriseLabel = l),
+            ("Sun Transit", T.sunTransit, cache.SetSunTransitNotificationDisplayByToggle, l => publisher.sunTransitLabel = l),
+            ("Sunset", T.sunSet, cache.SetSunSetNotificationDisplayByToggle, l => publisher.sunSunsetLabel = l),
+            ("Moonrise", T.moonRise, cache.SetMoonRiseNotificationDisplayByToggle, l => publisher.moonMoonriseLabel = l),
+            ("Moon Transit", T.moonTransit, cache.SetMoonTransitNotificationDisplayByToggle, l => publisher.moonTransitLabel = l),
+            ("Moonset", T.moonSet, cache.SetMoonSetNotificationDisplayByToggle, l => publisher.moonMoonsetLabel = l),
+            ("New Moon", T.moonNew, cache.SetMoonNewNotificationDisplayByToggle, l => publisher.moonNewMoonLabel = l),
+            ("1st Quarter", T.moonFirstquarter, cache.SetMoonFirstquarterNotificationDisplayByToggle, l => publisher.moonFirstQuarterLabel = l),
+            ("Full Moon", T.moonFull, cache.SetMoonFullNotificationDisplayByToggle, l => publisher.moonFullMoonLabel = l),
+            ("Last Quarter", T.moonLastquarter, cache.SetMoonLastquarterNotificationDisplayByToggle, l => publisher.moonLastQuarterLabel = l),
+            ("Solar Eclipse", T.solarEclipse, cache.SetSolarEclipseNotificationDisplayByToggle, l => publisher.eclipsesSolarEclipse = l),
+            ("Lunar Eclipse", T.lunarEclipse, cache.SetLunarEclipseNotificationDisplayByToggle, l => publisher.eclipsesLunarEclipse = l),
+            ("Mar. Equinox", T.equinoxNorthward, cache.SetEquinoxNorthwardNotificationDisplayByToggle, l => publisher.equinoxNorthwardEquinox = l),
+            ("June Solstice", T.solsticeNorthern, cache.SetSolsticeNorthernNotificationDisplayByToggle, l => publisher.equinoxNothernSolstice = l),
+            ("Sep. Equinox", T.equinoxSouthward, cache.SetEquinoxSouthwardNotificationDisplayByToggle, l => publisher.equinoxSouthwardEquinox = l),
+            ("Dec. Solstice", T.solsticeSouthern, cache.SetSolsticeSouthernNotificationDisplayByToggle, l => publisher.equinoxSouthernSolstice = l),
+            ("DST Start", T.dstStart, cache.SetDstStartNotificationDisplayByToggle, l => publisher.dstStartDst = l),
+            ("DST End", T.dstEnd, cache.SetDstEndNotificationDisplayByToggle, l => publisher.dstEndDst = l),
+        ];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float top = -i * RowHeight;
+            var toggle = CheckBox(scene, p, rows[i].Caption, rows[i].Caption, true, 0f, CaptionWidth, top);
+            toggle.OnChange.Add(rows[i].Handler);
+            saved.Add(toggle.GameObject);
+            cache.displayEventTypes.Add(rows[i].Type);
+
+            var value = Widget<Label>(scene, p, rows[i].Caption + " Next");
+            value.FontSize = FontSize;
+            value.Alignment = TextAlignment.Right;
+            Place(value, 0f, PanelWidth, top - 0.4f);
+            rows[i].Bind(value);
+        }
     }
 
-    private static void BuildAlarm(Scene scene, Transform ui, AlarmClock alarm)
+    private static void BuildAlarm(Scene scene, Transform p, AlarmClock alarm)
     {
-        var panel = Widget<Panel>(scene, ui, "Alarm");
+        var panel = Widget<Panel>(scene, p, "Alarm");
         panel.Color = new Color(1f, 1f, 1f, 0f);
         panel.ClaimsTouches = false;
-        panel.LeftAnchor = new AnchorEdge(0f, PanelLeft);
-        panel.RightAnchor = new AnchorEdge(0f, PanelLeft + PanelWidth);
-        panel.TopAnchor = new AnchorEdge(1f, -30f - 18 * RowHeight);
-        panel.BottomAnchor = new AnchorEdge(1f, -54f - 18 * RowHeight);
-        var p = panel.Transform;
+        panel.LeftAnchor = new AnchorEdge(0f, 0f);
+        panel.RightAnchor = new AnchorEdge(1f, 0f);
+        panel.TopAnchor = new AnchorEdge(1f, -18.5f * RowHeight);
+        panel.BottomAnchor = new AnchorEdge(1f, -20f * RowHeight);
+        var a = panel.Transform;
 
-        var caption = Widget<Label>(scene, p, "Alarm Caption");
+        var caption = Widget<Label>(scene, a, "Alarm Caption");
         caption.FontSize = FontSize;
         caption.Text = "Alarm";
         caption.Color = Caption;
         Place(caption, 4f, 40f, -3f);
-        alarm.hourLabel = Widget<Label>(scene, p, "Hour");
+        alarm.hourLabel = Widget<Label>(scene, a, "Hour");
         alarm.hourLabel.FontSize = FontSize;
         Place(alarm.hourLabel, 40f, 56f, -3f);
-        var colon = Widget<Label>(scene, p, "Colon");
+        var colon = Widget<Label>(scene, a, "Colon");
         colon.FontSize = FontSize;
         colon.Text = ":";
         Place(colon, 56f, 61f, -3f);
-        alarm.minuteLabel = Widget<Label>(scene, p, "Minute");
+        alarm.minuteLabel = Widget<Label>(scene, a, "Minute");
         alarm.minuteLabel.FontSize = FontSize;
         Place(alarm.minuteLabel, 61f, 77f, -3f);
 
@@ -111,7 +124,7 @@ public static class EventsBuilder
             [("+h", alarm.IncHour), ("\u2212h", alarm.DecHour), ("+m", alarm.IncMinute), ("\u2212m", alarm.DecMinute)];
         for (int i = 0; i < steps.Length; i++)
         {
-            var b = Widget<Button>(scene, p, "Alarm " + steps[i].Text);
+            var b = Widget<Button>(scene, a, "Alarm " + steps[i].Text);
             b.Text = steps[i].Text;
             b.FontSize = FontSize;
             b.LeftAnchor = new AnchorEdge(0f, 80f + i * 28f);
@@ -123,6 +136,33 @@ public static class EventsBuilder
         alarm.alarmWidget = panel;
     }
 
+    // The in-app events on or off, and whether a shown event stops the clock.
+    private static void BuildSwitches(Scene scene, Transform p, ApplicationNotifications inApp, List<GameObject> saved)
+    {
+        float top = -20.5f * RowHeight;
+        var active = CheckBox(scene, p, "InAppEvents", "In-app events", true, 0f, 94f, top);
+        active.OnChange.Add(inApp.SetAppNotificationsActiveByToggle);
+        var pause = CheckBox(scene, p, "StopAtEvents", "Stop at events", false, 98f, PanelWidth, top);
+        pause.OnChange.Add(inApp.SetAppNotificationPauseByToggle);
+        saved.Add(active.GameObject);
+        saved.Add(pause.GameObject);
+    }
+
+    private static Toggle CheckBox(Scene scene, Transform p, string name, string text, bool on, float left, float right, float top)
+    {
+        var toggle = Widget<Toggle>(scene, p, name);
+        toggle.Text = text;
+        toggle.FontSize = FontSize;
+        toggle.TextColor = Caption;
+        toggle.Color = Color.Clear;
+        toggle.Value = on;
+        toggle.LeftAnchor = new AnchorEdge(0f, left);
+        toggle.RightAnchor = new AnchorEdge(0f, right);
+        toggle.TopAnchor = new AnchorEdge(1f, top);
+        toggle.BottomAnchor = new AnchorEdge(1f, top - RowHeight);
+        return toggle;
+    }
+
     private static void Place(Label label, float left, float right, float top)
     {
         label.LeftAnchor = new AnchorEdge(0f, left);
@@ -130,6 +170,6 @@ public static class EventsBuilder
         label.TopAnchor = new AnchorEdge(1f, top);
     }
 
-    private static T Widget<T>(Scene scene, Transform parent, string name) where T : Widget, new() =>
-        scene.CreateObject(name, parent).AddComponent<T>();
+    private static TWidget Widget<TWidget>(Scene scene, Transform parent, string name) where TWidget : Widget, new() =>
+        scene.CreateObject(name, parent).AddComponent<TWidget>();
 }
