@@ -10,8 +10,9 @@ using Vantorel.SkyScene;
 namespace Vantorel;
 
 /// <summary>
-/// The app's scene in this state: the clock with its tz database, the clock controls and displays and the message
-/// log over a dark background. The UI is laid out for 1280 × 720 units and scaled to the window.
+/// The app's scene: the clock with its tz database, the central controller with the 24-hour dial around the globe,
+/// the clock controls and displays, the mode toggles and the message log. The UI is laid out for 1280 × 720 units
+/// and scaled to the window.
 /// </summary>
 public sealed class AppScene
 {
@@ -24,6 +25,7 @@ public sealed class AppScene
     public ApplicationTime Clock { get; private set; } = null!;
     public Main Main { get; private set; } = null!;
     public PlacesBuilder Places { get; private set; } = null!;
+    public ModeControlsBuilder.ModeToggles ModeToggles { get; private set; } = null!;
     public TimedPopup MessageLog { get; private set; } = null!;
     public UiRoot Ui { get; private set; } = null!;
     public Toggle Slower { get; private set; } = null!;
@@ -50,7 +52,11 @@ public sealed class AppScene
 
     private void BuildScene()
     {
-        Scene.CreateObject("Main Camera").AddComponent<Camera>();
+        // Until the camera rig comes, the camera looks down at the globe and its dial from the south.
+        var camera = Scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2.4f, -5.2f);
+        camera.Transform.LookAt(Vector3.Zero);
 
         var clockObject = Scene.CreateObject("ApplicationTime");
         clockObject.AddComponent<Database>();
@@ -61,19 +67,40 @@ public sealed class AppScene
         Clock.currentCountryNameString = "";
 
         Main = Scene.CreateObject("Main").AddComponent<Main>();
+        DialBuilder.Build(Scene, Main);
+        var solar = SolarSystemBuilder.Build(Scene);
+        BindPresets(solar);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
 
         var uiObject = Scene.CreateObject("UI Root");
         Ui = uiObject.AddComponent<UiRoot>();
         uiObject.AddComponent<UiScaler>();
-        Scene.CreateObject("SaveSettings").AddComponent<SaveSettings>();
+        var saveSettings = Scene.CreateObject("SaveSettings").AddComponent<SaveSettings>();
 
         BuildMessageLog(uiObject.Transform);
         var publisher = publisherObject.AddComponent<ApplicationTimePublisher>();
         BuildClockDisplay(uiObject.Transform, publisher);
         BuildControls(uiObject.Transform, changer, publisher);
+        UiToolsBuilder.Build(Scene, uiObject.Transform);
+        ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main);
+        saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
+        CameraRigBuilder.Build(Scene, uiObject.Transform);
         Places = PlacesBuilder.Build(Scene, uiObject.Transform);
         EventsBuilder.Build(Scene, uiObject.Transform);
+    }
+
+    // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,
+    // astro both, minimum neither.
+    private void BindPresets(SolarSystem solar)
+    {
+        var gui = Scene.CreateObject("GUIController").AddComponent<GUIControllerScript>();
+        var field = solar.skyObjects?.Transform.Find("StarField");
+        GameObject?[] names = [field?.Find("StarLabels")?.GameObject, field?.Find("ConstellationLabels")?.GameObject];
+        GameObject?[] orbits = [solar.planetOrbits];
+        gui.clockModeGOs = orbits;
+        gui.starsModeGOs = names;
+        gui.astroModeGOs = [.. names, .. orbits];
+        gui.GameObject.AddComponent<FirstPreset>();
     }
 
     private void BuildMessageLog(Transform ui)

@@ -242,23 +242,23 @@ public sealed class ApplicationTime : Component
         if (IsDebugBuild) Log.Info("ApplicationTime.UpdateValues: 2 " + tzInfo.Name);
 
         Location? loc = null;
-        ExtendedGeoName? geoName = null;
-        Main.Instance?.GetCurrentLocation(out loc, out geoName);
-        string? countryCode = geoName?.CountryCode;
-        if (loc is null || countryCode is null)
+        ExtendedGeoName? geoname = null;
+        Main.Instance?.GetCurrentLocation(out loc, out geoname);
+        if (loc is null || geoname is null)
         {
-            Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: loc " + loc + " country " + countryCode);
+            Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: loc " + loc + " geoname " + geoname);
             return;
         }
         currentLocationNameString = loc.name ?? "";
+        string countryCode = geoname.CountryCode ?? "";
         currentCountryNameString = countryCode;
-        var country = GeoCodeController.Instance?.GetCountryName_ByCountryIso2Name(countryCode)?.Country;
+        var country = GeoCodeController.Instance?.GetCountryName_ByCountryIso2Name(countryCode);
         if (country is null)
         {
             Log.Warning("ApplicationTime.UpdateTimeZoneInfoStrings: cInfo " + countryCode);
             return;
         }
-        currentCountryNameString = country.ToUpper(culture);
+        currentCountryNameString = (country.Country ?? "").ToUpper(culture);
     }
 
     /// <summary>The names of all zones parsed so far, as the zones give them.</summary>
@@ -295,7 +295,7 @@ public sealed class ApplicationTime : Component
         timeSpanDelta_ByControls += TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0, MidpointRounding.AwayFromZero));
         KeepInRange();
 
-        if (SceneLookup.Find<ITrailSwitch>() is { } trails)
+        if (TrailrenderToggler.Instance is { } trails)
         {
             var anchor = Main.Instance?.GetCameraAnchorMode() ?? CameraAnchorMode.undefined;
             if (timeDelta_Acceleration_ID != 0 && anchor != CameraAnchorMode.heliocentrical) trails.EnableTrails();

@@ -6,7 +6,8 @@ namespace Vantorel.SkyScene;
 
 /// <summary>
 /// Gives its objects a scale per view (and, in the earth view, per celestial-view mode) and moves each one linearly
-/// from the scale it has to the new one over <see cref="scaleTime"/> real seconds; a new request starts over from there.
+/// from the scale it has to the new one over <see cref="scaleTime"/> real seconds, clearing the planets' trails on the
+/// way; a new request starts over from there.
 /// </summary>
 public sealed class ScaleControllerScript : Component
 {
@@ -60,6 +61,7 @@ public sealed class ScaleControllerScript : Component
                 if (s.scaledObject is not null) s.scaledObject.Transform.LocalScale = s.targetScale - s.scaleDifference * (timer / scaleTime);
             }
             timer -= Time.DeltaTime;
+            TrailrenderToggler.Instance?.ClearTrails();
             yield return null;
         }
         foreach (var s in scaleObjects)

@@ -38,6 +38,7 @@ public sealed class TouchManager : Component
 
     protected internal override void Update()
     {
+        if (Input.TouchCount == 0 && live.Count == 0) return;
         var began = new List<Touch>();
         var moved = new List<Touch>();
         var ended = new List<Touch>();

@@ -3,6 +3,7 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Notifications;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
+using Vantorel.Engine.Ui;
 
 namespace Vantorel.Engine.Hosting;
 
@@ -116,6 +117,9 @@ public sealed class HeadlessHost
         MouseUp();
         Step();
     }
+
+    /// <summary>Clicks at the centre of a widget (its UI units turned into pixels by its root).</summary>
+    public void ClickOn(Widget widget) => Click(widget.WorldRect.Center * (widget.Root?.PixelsPerUnit ?? 1f));
 
     /// <summary>What the window does at quit: flushes the key-value store.</summary>
     public void Quit() => Store.Save();

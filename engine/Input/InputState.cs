@@ -13,6 +13,7 @@ public sealed class InputState
     public const float WheelPerNotch = 0.1f;
 
     private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> now = [];
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> up = [];
     private readonly List<Touch> touches = [];
@@ -50,7 +51,8 @@ public sealed class InputState
     public void BeginFrame(IEnumerable<Key> heldKeys, float wheelNotches, Vector2 mouse, bool mouseButton, string typed,
         Vector2 screenCentre, IReadOnlyList<Touch>? deviceTouches = null)
     {
-        var now = new HashSet<Key>(heldKeys);
+        now.Clear();
+        now.UnionWith(heldKeys);
         down.Clear();
         up.Clear();
         foreach (var k in now) if (!held.Contains(k)) down.Add(k);

@@ -53,6 +53,8 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Shader = LoadShaderFromMemory(Vertex, Fragment);
+        if (Shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("LitShader: the mesh shader did not compile (OpenGL 3.3 needed)");
         lightDir = GetShaderLocation(Shader, "lightDir");
         lightColor = GetShaderLocation(Shader, "lightColor");
         ambient = GetShaderLocation(Shader, "ambient");

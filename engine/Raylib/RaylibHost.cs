@@ -35,7 +35,8 @@ public sealed class RaylibHost : IDisposable
         fixedFrameTime = options.FixedFrameTime;
         uncapped = options.Uncapped;
         targetFps = options.TargetFps;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own warnings (such as glyphs taller than their size) are noise here; failures surface below
+        SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
@@ -45,7 +46,15 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
         fonts = new FontCache(options.FontPath ?? DefaultFont());
-        sceneRenderer = new SceneRenderer(fonts, textures);
+        try
+        {
+            sceneRenderer = new SceneRenderer(fonts, textures);
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
         uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
     }

@@ -20,6 +20,12 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
             foreach (var w in root.Widgets())
             {
                 var r = ToScreen(w.WorldRect, ppu, scene.Screen.Height);
+                var clip = w.ClippingView;
+                if (clip is not null)
+                {
+                    var c = ToScreen(clip.WorldRect, ppu, scene.Screen.Height);
+                    BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                }
                 switch (w)
                 {
                     case Panel p: DrawPanel(p, r, ppu); break;
@@ -34,6 +40,7 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
                         if (list.IsOpen) open.Add(list);
                         break;
                 }
+                if (clip is not null) EndScissorMode();
             }
             foreach (var list in open)
             {

@@ -12,6 +12,9 @@ public sealed class ScreenInfo
 
     public int Height { get; set; } = 720;
 
+    /// <summary>How the screen is turned; a desktop window is landscape.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
     /// <summary>Frames per second the host aims at; −1 leaves the platform's default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 

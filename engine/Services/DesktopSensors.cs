@@ -14,5 +14,6 @@ public sealed class DesktopSensors : ISensors
     public float HeadingAccuracy => 0f;
     public Vector3 RawVector => Vector3.Zero;
     public double CompassTimestamp => 0;
+    public DeviceOrientation DeviceOrientation => DeviceOrientation.Unknown;
     public bool CompensateSensors { get; set; }
 }

@@ -14,5 +14,6 @@ public sealed class FakeSensors : ISensors
     public float HeadingAccuracy { get; set; }
     public Vector3 RawVector { get; set; }
     public double CompassTimestamp { get; set; }
+    public DeviceOrientation DeviceOrientation { get; set; }
     public bool CompensateSensors { get; set; }
 }

@@ -26,6 +26,9 @@ public interface ISensors
     /// <summary>Seconds of the last compass reading; 0 while there is none.</summary>
     double CompassTimestamp { get; }
 
+    /// <summary>How the device is held; unknown where there is no motion sensor.</summary>
+    DeviceOrientation DeviceOrientation { get; }
+
     /// <summary>Whether the platform turns readings for the screen's orientation.</summary>
     bool CompensateSensors { get; set; }
 }

@@ -17,6 +17,9 @@ public sealed class PopupList : Widget
 
     public List<string> Items { get; private set; } = [];
 
+    /// <summary>One value per item (such as a record id), kept in step with <see cref="Items"/> by the caller.</summary>
+    public List<int> ItemData { get; private set; } = [];
+
     public string Value { get; set; } = "";
 
     public bool IsOpen { get; private set; }
@@ -74,13 +77,17 @@ public sealed class PopupList : Widget
         return false;
     }
 
-    internal void Close() => IsOpen = false;
+    /// <summary>Shows the list, as a click on the closed list does.</summary>
+    public void Open() => IsOpen = true;
+
+    public void Close() => IsOpen = false;
 
     protected internal override void HandleClick() => IsOpen = !IsOpen;
 
     protected internal override void OnCopied(Scenes.Component original)
     {
         Items = [.. Items];
+        ItemData = [.. ItemData];
         OnChange = [.. OnChange];
     }
 }

@@ -50,14 +50,13 @@ public sealed class UiRoot : Component
     public Widget? Raycast(Vector2 screenPixels)
     {
         LastHitPoint = screenPixels / PixelsPerUnit;
-        return LastHit = Pick(screenPixels);
+        return LastHit = Pick(screenPixels, Widgets());
     }
 
-    private Widget? Pick(Vector2 screenPixels)
+    private Widget? Pick(Vector2 screenPixels, IReadOnlyList<Widget> widgets)
     {
         if (!GameObject.ActiveInHierarchy) return null;
         var p = screenPixels / PixelsPerUnit;
-        var widgets = Widgets();
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
             if (widgets[i] is PopupList list && list.OpenListContains(p)) return list;
@@ -65,16 +64,17 @@ public sealed class UiRoot : Component
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
             var w = widgets[i];
-            if (w.ClaimsTouches && w.WorldRect.Contains(p)) return w;
+            if (w.ClaimsTouches && w.ShowsPoint(p)) return w;
         }
         return null;
     }
 
     protected internal override void Update()
     {
+        // depth first: each widget anchors against its parent's new rectangle
         foreach (var w in GameObject.GetComponentsInChildren<Widget>()) w.UpdateAnchors();
         HandleTouches();
-        HandleHover();
+        HandleHover(Widgets());
         if (Focused is { } f && (f.IsDestroyed || !f.IsActiveAndEnabled)) Focused = null;
         Focused?.HandleTyping(Input);
     }
@@ -100,7 +100,7 @@ public sealed class UiRoot : Component
 
     private void Began(Touch t)
     {
-        var hit = Pick(t.Position);
+        var hit = Pick(t.Position, Widgets());
         if (hit is not PopupList)
         {
             foreach (var list in GameObject.GetComponentsInChildren<PopupList>()) list.Close();
@@ -120,9 +120,9 @@ public sealed class UiRoot : Component
         if (Raycast(t.Position) == w) w.HandleClick();
     }
 
-    private void HandleHover()
+    private void HandleHover(IReadOnlyList<Widget> widgets)
     {
-        var over = pressed.Count == 0 ? Pick(Input.MousePosition) as Button : null;
+        var over = pressed.Count == 0 ? Pick(Input.MousePosition, widgets) as Button : null;
         if (over == hovered) return;
         if (hovered is { IsDestroyed: false, State: ButtonState.Hover }) hovered.SetState(ButtonState.Normal);
         hovered = over;

@@ -77,6 +77,30 @@ public abstract class Widget : Component
         }
     }
 
+    /// <summary>The nearest scroll view above this widget, which clips it; none when it is not inside one.</summary>
+    public ScrollView? ClippingView
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<ScrollView>() is { } view) return view;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Whether a point (UI units) is on the visible part of this widget: inside it and inside every scroll view above it.</summary>
+    public bool ShowsPoint(Vector2 point)
+    {
+        if (!WorldRect.Contains(point)) return false;
+        for (var view = ClippingView; view is not null; view = view.ClippingView)
+        {
+            if (!view.Shows(point)) return false;
+        }
+        return true;
+    }
+
     public bool HasAnchors => LeftAnchor is not null || RightAnchor is not null || BottomAnchor is not null || TopAnchor is not null;
 
     /// <summary>Anchors all four edges to the parent's rectangle with the given offsets (relative 0 for left and bottom, 1 for right and top).</summary>

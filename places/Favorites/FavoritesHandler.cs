@@ -93,6 +93,9 @@ public sealed class FavoritesHandler : Component
             gazetteer?.GetLocation_ByCityCountryId(favorites[i], out loc, out geoname);
             labelLocations.Add(loc);
             labelGeonames.Add(geoname);
+            bool isCurrent = loc is not null && current is not null && loc.latitude == current.latitude && loc.longitude == current.longitude;
+            currentIsFavorite |= isCurrent;
+            // Favourites beyond the buttons are resolved and count for the minus control, but show nothing.
             if (i >= labels.Count) continue;
             var button = labels[i];
             if (loc is null)
@@ -104,8 +107,6 @@ public sealed class FavoritesHandler : Component
             SetText(label, loc.name ?? "");
             SetText(button.Transform.Find("Timezone")?.GameObject, loc.timezone ?? "");
             button.SetActive(true);
-            bool isCurrent = current is not null && loc.latitude == current.latitude && loc.longitude == current.longitude;
-            currentIsFavorite |= isCurrent;
             label?.GetComponent<Button>()?.SetDefaultColor(isCurrent ? selectedFavoriteColor : defaultFavoriteColor);
         }
         for (int i = favorites.Count; i < labels.Count; i++) labels[i].SetActive(false);

@@ -1,4 +1,7 @@
+using Vantorel.Engine.Gestures;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Physics;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
 
@@ -11,6 +14,9 @@ namespace Vantorel.Places;
 public sealed class PlacesBuilder
 {
     public const int FavoriteButtonCount = 4;
+
+    /// <summary>The sphere of the earth view's large globe, built with the solar system.</summary>
+    public const string GlobeName = "LargeEarthGlobeSphere";
 
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
 
@@ -26,6 +32,14 @@ public sealed class PlacesBuilder
     public Button RotateFavorites { get; private set; } = null!;
     public Button DialogYes { get; private set; } = null!;
     public Button DialogNo { get; private set; } = null!;
+    public LocationSearch Search { get; private set; } = null!;
+    public Toggle SearchToggle { get; private set; } = null!;
+    public TextInput SearchInput { get; private set; } = null!;
+    public PopupList SearchResults { get; private set; } = null!;
+    public Button SearchClear { get; private set; } = null!;
+
+    /// <summary>The globe's tap handler, when the scene has the earth view's globe.</summary>
+    public LocationParser? GlobeTap { get; private set; }
 
     /// <summary>The favourite buttons' "Location_Label" buttons, by position.</summary>
     public IReadOnlyList<Button> FavoriteButtons { get; private set; } = [];
@@ -35,6 +49,8 @@ public sealed class PlacesBuilder
         var b = new PlacesBuilder(scene);
         b.BuildControllers();
         b.BuildFavorites(ui);
+        b.BuildSearch(ui);
+        b.BuildGlobeTap();
         return b;
     }
 
@@ -45,7 +61,7 @@ public sealed class PlacesBuilder
         Hint = scene.CreateObject("FavoriteHintController").AddComponent<FavoriteHintController>();
     }
 
-    // A row above the clock controls: four favourite buttons with their zones below, then the plus or minus
+    // A row above the clock and mode controls: four favourite buttons with their zones below, then the plus or minus
     // control and the rotate control.
     private void BuildFavorites(Transform ui)
     {
@@ -54,8 +70,8 @@ public sealed class PlacesBuilder
         panel.ClaimsTouches = false;
         panel.LeftAnchor = new AnchorEdge(0f, 15f);
         panel.RightAnchor = new AnchorEdge(0f, 955f);
-        panel.BottomAnchor = new AnchorEdge(0f, 175f);
-        panel.TopAnchor = new AnchorEdge(0f, 235f);
+        panel.BottomAnchor = new AnchorEdge(0f, 212f);
+        panel.TopAnchor = new AnchorEdge(0f, 272f);
         var p = panel.Transform;
 
         Action[] activate = [Favorites.ActivateFavorite1, Favorites.ActivateFavorite2, Favorites.ActivateFavorite3, Favorites.ActivateFavorite4];
@@ -85,7 +101,7 @@ public sealed class PlacesBuilder
 
         AddFavorite = SmallButton(p, "AddFavorite", "+", 850f, Favorites.AddFavoriteBase);
         RemoveFavorite = SmallButton(p, "RemoveFavorite", "\u2212", 850f, Favorites.RemoveFavoriteBase);
-        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2191", 900f, Favorites.MoveFavoritesUp);
+        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2190", 900f, Favorites.MoveFavoritesUp);
         AddFavorite.GameObject.SetActive(false);
         RemoveFavorite.GameObject.SetActive(false);
         Favorites.addFavoriteSprite = AddFavorite.GameObject;
@@ -134,6 +150,61 @@ public sealed class PlacesBuilder
         Favorites.updateFavoriteLocationLabel = place;
     }
 
+    // At the right, below the clock display: the search toggle with the search box beside it; the results bar is
+    // below them and its list opens downwards over the controls.
+    private void BuildSearch(Transform ui)
+    {
+        Search = scene.CreateObject("LocationSearch").AddComponent<LocationSearch>();
+
+        SearchToggle = Widget<Toggle>(ui, "SearchToggle");
+        SearchToggle.Text = "search";
+        SearchToggle.FontSize = 18f;
+        SearchToggle.Style = ToggleStyle.Button;
+        FromRight(SearchToggle, 315f, 235f, 314f, 280f);
+
+        var box = Widget<Panel>(ui, "SearchBox");
+        box.Color = Color.Clear;
+        box.ClaimsTouches = false;
+        FromRight(box, 315f, 20f, 314f, 240f);
+        var b = box.Transform;
+        SearchInput = Widget<TextInput>(b, "SearchInput");
+        SearchInput.FontSize = 18f;
+        SearchInput.Placeholder = "city @ country";
+        Place(SearchInput, 85f, 259f, 74f, 40f);
+        SearchClear = Widget<Button>(b, "SearchClear");
+        SearchClear.Text = "\u00D7";
+        SearchClear.FontSize = 20f;
+        Place(SearchClear, 263f, 295f, 74f, 40f);
+        SearchResults = Widget<PopupList>(b, "SearchResults");
+        SearchResults.FontSize = 15f;
+        SearchResults.Depth = 5;
+        Place(SearchResults, 0f, 295f, 34f, 6f);
+        box.GameObject.SetActive(false);
+
+        SearchInput.OnChange.Add(Search.OnUIInputChange);
+        SearchInput.OnSubmit.Add(Search.OnUIInputSubmit);
+        SearchResults.OnChange.Add(Search.OnUIPopupListChange);
+        SearchClear.OnClick.Add(Search.ClearInput);
+        SearchToggle.OnChange.Add(() =>
+        {
+            box.GameObject.SetActive(SearchToggle.Value);
+            if (SearchToggle.Value) SearchInput.Root?.Focus(SearchInput);
+        });
+        Search.inputfield = SearchInput;
+        Search.outputlist = SearchResults;
+        Search.searchToggle = SearchToggle;
+    }
+
+    // A tap on the earth view's globe: a collider matching its sphere, a tap gesture and the tap handler.
+    private void BuildGlobeTap()
+    {
+        var globe = scene.FindObjects<MeshRenderer>(includeInactive: true).FirstOrDefault(r => r.GameObject.Name == GlobeName)?.GameObject;
+        if (globe is null) return;
+        if (globe.GetComponent<SphereCollider>() is null) globe.AddComponent<SphereCollider>();
+        globe.AddComponent<TapGesture>();
+        GlobeTap = globe.AddComponent<LocationParser>();
+    }
+
     private Button SmallButton(Transform parent, string name, string text, float left, Action click)
     {
         var b = Widget<Button>(parent, name);
@@ -149,6 +220,15 @@ public sealed class PlacesBuilder
     {
         w.LeftAnchor = new AnchorEdge(0f, left);
         w.RightAnchor = new AnchorEdge(0f, right);
+        w.TopAnchor = new AnchorEdge(0f, top);
+        w.BottomAnchor = new AnchorEdge(0f, bottom);
+    }
+
+    // Edges in units from the screen's right edge (left and right) and bottom edge (top and bottom).
+    private static void FromRight(Widget w, float left, float right, float top, float bottom)
+    {
+        w.LeftAnchor = new AnchorEdge(1f, -left);
+        w.RightAnchor = new AnchorEdge(1f, -right);
         w.TopAnchor = new AnchorEdge(0f, top);
         w.BottomAnchor = new AnchorEdge(0f, bottom);
     }

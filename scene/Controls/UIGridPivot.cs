@@ -7,7 +7,7 @@ namespace Vantorel.SkyScene;
 /// <summary>
 /// Lays the children of its object out in a grid of cells around a pivot, in rows of at most
 /// <see cref="maxPerLine"/> (0: one row). It lays out once at start and then only when asked, and stays disabled
-/// while no layout is pending.
+/// while no layout is pending. A scroll view above it measures its content again after each layout.
 /// </summary>
 public sealed partial class UIGridPivot : Component
 {
@@ -81,6 +81,16 @@ public sealed partial class UIGridPivot : Component
                 y++;
             }
         }
+        EnclosingScrollView()?.UpdateBounds();
+    }
+
+    private ScrollView? EnclosingScrollView()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollView>() is { } view) return view;
+        }
+        return null;
     }
 
     private float RowY(int y, int rows) => pivot switch

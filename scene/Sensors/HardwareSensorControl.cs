@@ -55,12 +55,6 @@ public sealed class HardwareSensorControl : Component
     public bool debugInterfaceActive = true;
     public bool openDebugPanel;
 
-    /// <summary>How the device is held; the desktop has no such sensor and reports it as not determined.</summary>
-    public DeviceOrientation deviceOrientation { get; set; } = DeviceOrientation.Unknown;
-
-    /// <summary>How the screen is turned; the desktop reports it as not determined.</summary>
-    public ScreenOrientation screenOrientation { get; set; } = ScreenOrientation.Unknown;
-
     public static HardwareSensorControl? Instance => Scene.Instance<HardwareSensorControl>();
 
     private ISensors Sensors => Scene.Services.Sensors;
@@ -144,7 +138,7 @@ public sealed class HardwareSensorControl : Component
         {
             var v = Sensors.RawVector;
             if (Platform.Platform != RuntimePlatform.Android) return v;
-            return deviceOrientation switch
+            return Sensors.DeviceOrientation switch
             {
                 DeviceOrientation.LandscapeRight => new Vector3(v.Y, -v.X, v.Z),
                 DeviceOrientation.LandscapeLeft => new Vector3(-v.Y, v.X, v.Z),

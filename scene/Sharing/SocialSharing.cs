@@ -13,6 +13,7 @@ namespace Vantorel.SkyScene;
 /// </summary>
 public sealed class SocialSharing : Component
 {
+    public const string TextureChild = "Texture";
     public const string ShareFolder = "share";
     public const string ShareFileName = "screenshot.png";
 
@@ -31,6 +32,7 @@ public sealed class SocialSharing : Component
     public void ShowScreenshot(Texture inScreenshotTexture)
     {
         screenshotTexture = inScreenshotTexture;
+        if (screenshotDialogue?.Transform.Find(TextureChild)?.GameObject.GetComponent<UiTexture>() is { } preview) preview.Texture = inScreenshotTexture;
         screenshotDialogue?.SetActive(true);
         if (saveButton is null) return;
         saveButton.IsEnabled = true;

@@ -21,6 +21,7 @@ internal sealed class RenderTestScene
     public static readonly Color ButtonColor = new(0.9f, 0.9f, 0.1f);
     public static readonly Color InputColor = new(0.95f, 0.95f, 0.95f);
     public static readonly Color CheckColor = new(0.1f, 0.8f, 0.3f);
+    public static readonly Color ScrolledColor = new(0.9f, 0.4f, 0.7f);
 
     public const float CameraDistance = 10f;
     public const float FieldOfView = 60f;
@@ -90,6 +91,17 @@ internal sealed class RenderTestScene
         Corner.Height = 60;
         Corner.RightAnchor = new AnchorEdge(1f, -200f);
         Corner.TopAnchor = new AnchorEdge(1f, -20f);
+        Window = Scene.CreateObject("Window", ui.Transform).AddComponent<ScrollView>();
+        Window.Pivot = new Vector2(0, 0);
+        Window.Transform.LocalPosition = new Vector3(30, 60, 0);
+        Window.Width = 100;
+        Window.Height = 60;
+        var tall = Scene.CreateObject("Tall", Window.Transform).AddComponent<Panel>();
+        tall.Color = ScrolledColor;
+        tall.Width = 100;
+        tall.Height = 200;
+        tall.Transform.LocalPosition = new Vector3(50, 30, 0);
+
         Panel = Scene.CreateObject("Panel", ui.Transform).AddComponent<Panel>();
         Panel.Color = PanelColor;
         Panel.Pivot = new Vector2(1, 0);
@@ -127,6 +139,7 @@ internal sealed class RenderTestScene
     public Panel Panel { get; }
     public UiTexture Picture { get; }
     public UiTexture Corner { get; }
+    public ScrollView Window { get; }
     public Toggle Toggle { get; }
     public Button Button { get; }
     public TextInput Input { get; }

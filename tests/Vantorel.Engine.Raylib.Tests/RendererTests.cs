@@ -175,6 +175,17 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void ScrollViewClipsItsContentToItsWindow()
+    {
+        var img = run.Get().Before;
+        var (x0, y0, x1, y1) = PixelsOf(LaidOutScene().Window);
+        Func<Color, bool> pink = c => Near(c, RenderTestScene.ScrolledColor);
+        Assert.True(img.Count(x0, y0, x1, y1, pink) > (x1 - x0) * (y1 - y0) * 9 / 10, "content inside");
+        Assert.Equal(0, img.Count(x0, y0 - 60, x1, y0 - 6, pink));
+        Assert.Equal(0, img.Count(x0, y1 + 6, x1, y1 + 60, pink));
+    }
+
+    [DisplayFact]
     public void ScriptedClickOnTheToggleShowsItsCheckInTheNextScreenshot()
     {
         var result = run.Get();

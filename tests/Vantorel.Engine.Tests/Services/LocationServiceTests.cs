@@ -36,5 +36,6 @@ public class LocationServiceTests
         Assert.True(sensors.CompassEnabled);
         Assert.Equal(0, sensors.CompassTimestamp);
         Assert.False(sensors.HeadingAccuracy < 0f);
+        Assert.Equal(DeviceOrientation.Unknown, sensors.DeviceOrientation);
     }
 }

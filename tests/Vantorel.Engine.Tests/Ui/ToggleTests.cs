@@ -70,7 +70,8 @@ public class ToggleTests
         ui.Host.Click(new Vector2(200, 200));
         Assert.True(t.Value);
         Assert.Equal(new[] { "t:first:t:True", "t:second:t" }, calls);
-        ui.Host.Click(new Vector2(200, 200));
+        ui.Root.PixelsPerUnit = 1.5f;
+        ui.Host.ClickOn(t);
         Assert.False(t.Value);
         Assert.Equal(4, calls.Count);
     }

@@ -1,7 +1,9 @@
+using Vantorel.Clock;
 using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
+using Vantorel.SkyScene;
 
 namespace Vantorel.Tests.App;
 
@@ -33,7 +35,31 @@ public class AppSceneTests
         Assert.Equal("01.JUL.2024", s.LocalDate.Text);
         Assert.Equal("REALTIME", s.Acceleration.Text);
         Assert.True(s.Now.Value);
-        Assert.Empty(host.Log.Errors);
+        // Until the first place with its gazetteer record is set, the solar system's requests for the place are logged;
+        // once it is set, nothing more.
+        Assert.All(host.Log.Errors, e => Assert.StartsWith("Main.GetCurrentLocation: current location is undefined", e));
+        int errors = host.Log.Errors.Count();
+        host.Step(8, 0.25f);
+        Assert.Equal(errors, host.Log.Errors.Count());
+
+        s.Main.GetCurrentLocation(out var loc, out var geoname);
+        Assert.Equal((2950159, "DE"), (geoname!.Id, geoname.CountryCode));
+        Assert.Equal(new Location { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f }, loc);
+    }
+
+    [Fact]
+    public void Without_the_gazetteer_the_favourite_is_missing_and_the_clock_stays_at_utc()
+    {
+        var resources = new MemoryTextResources().Add("tzdata/europe", "Zone Europe/Berlin 1:00 - CET\n");
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(resources: resources, store: store);
+        var s = AppScene.Build(host.Scene);
+        host.Step(5);
+        Assert.True(s.Clock.IsInitialized());
+        Assert.Contains("GeoCodeController.ReadExtendedGeoNameResources: Error reading geonames/cities15000-noAlternativeNames", host.Log.Errors);
+        Assert.Null(s.Main.currentLocationGeoName);
+        Assert.Equal(("UTC", "Coordinated Universal Time"), (s.Zone.Text, s.Place.Text));
     }
 
     [Fact]
@@ -58,6 +84,34 @@ public class AppSceneTests
         int saves = host.Store.SaveCount;
         host.Quit();
         Assert.Equal(saves + 1, host.Store.SaveCount);
+    }
+
+    [Fact]
+    public void The_mode_toggles_drive_the_central_controller_and_show_its_modes()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        var t = s.ModeToggles;
+        host.Step(2);
+        Assert.Equal([false, true, false, true, false, true, false, false, false, true], t.All.Select(x => x.Value));
+        var starNames = host.Scene.Find("SkyObjects")!.Transform.Find("StarField/StarLabels")!.GameObject;
+        Assert.False(starNames.ActiveSelf);
+
+        host.Click(Centre(s, t.Solar));
+        host.Click(Centre(s, t.Anchor));
+        Assert.Equal((CameraViewMode.solarsystemview, CameraAnchorMode.ecliptical), (s.Main.GetCameraViewMode(), s.Main.GetCameraAnchorMode()));
+        Assert.Equal((false, false, true), (t.Sky.Value, t.Earth.Value, t.Solar.Value));
+        Assert.Equal("GEOCENTRIC ECLIPTIC", s.Main.anchorModeLabel!.Text);
+
+        host.Click(Centre(s, t.Helio));
+        Assert.Equal(CameraAnchorMode.heliocentrical, s.Main.GetCameraAnchorMode());
+        Assert.Equal((false, "HELIO- CENTRIC"), (t.Anchor.Value, s.Main.heliocentricModeLabel!.Text));
+
+        host.Click(Centre(s, t.Astro));
+        host.Click(Centre(s, t.Sphere));
+        Assert.Equal((VantorelPresetMode.AstroMode, CelestialViewMode.OpenSky), (s.Main.GetVantorelPresetMode(), s.Main.GetCelestialViewMode()));
+        Assert.Equal([false, false, true, false], new[] { t.Clock, t.Stars, t.Astro, t.Minimum }.Select(x => x.Value));
+        Assert.True(starNames.ActiveSelf);
     }
 
     private static Vector2 Centre(AppScene s, Widget w)

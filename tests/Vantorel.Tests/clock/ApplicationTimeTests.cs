@@ -76,17 +76,17 @@ public class ApplicationTimeTests
     public void A_step_set_by_a_key_moves_the_offset_from_the_next_frame_and_the_trails_follow_the_step_before_the_keys()
     {
         var h = new ClockHost();
-        var trails = h.Add<FakeTrails>("Trails");
+        var trails = h.Add<TrailrenderToggler>("Trails");
         h.Step();
         h.Host.PressKey(Key.RightArrow);
         h.Step(1, 0.5f);
         Assert.Equal(-1, h.Clock.GetTimeDeltaAccelerationID());
         Assert.Equal(TimeSpan.Zero, h.Clock.GetTimeSpanDelta_ByControls());
-        Assert.False(trails.On);
+        Assert.False(trails.isActive);
 
         h.Step(1, 0.5f);
         Assert.Equal(TimeSpan.FromSeconds(59.5), h.Clock.GetTimeSpanDelta_ByControls());
-        Assert.True(trails.On);
+        Assert.True(trails.isActive);
     }
 
     [Theory]
@@ -97,14 +97,14 @@ public class ApplicationTimeTests
     public void Trails_are_on_while_the_clock_runs_accelerated_outside_the_heliocentric_frame(CameraAnchorMode anchor, int step, bool on)
     {
         var h = new ClockHost();
-        var trails = h.Add<FakeTrails>("Trails");
+        var trails = h.Add<TrailrenderToggler>("Trails");
         var main = h.AddMain();
         h.Step();
         main.SetAnchorMode(anchor);
         trails.EnableTrails();
         h.Clock.SetTimeDeltaAccelerationID(step);
         h.Step();
-        Assert.Equal(on, trails.On);
+        Assert.Equal(on, trails.isActive);
     }
 
     public static TheoryData<string, string> ToggleCases => new()
@@ -148,6 +148,7 @@ public class ApplicationTimeTests
         Assert.All(toggles, t => Assert.Equal(t.Item1 == on, t.Item2.Value));
         Assert.Equal(toggles.Select(t => (t.Item1, t.Item1 == on, true)), h.HandlerRuns.TakeLast(4));
         Assert.Same(sentinel, Toggle.Current);
+        Toggle.Current = null;
         // Step changes refresh the view and anchor modes; offset steps never do.
         Assert.Equal(change == "a year back at the present" ? 0 : h.HandlerRuns.Count / 4, h.StepRefreshes - refreshes);
     }
@@ -263,6 +264,16 @@ public class ApplicationTimeTests
         Assert.Contains(h.Host.Log.Entries, e => e.Message.StartsWith("Database.LoadFile: tzdata/africa line 1", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_zone_list_names_every_zone_parsed_and_a_missing_file_is_only_logged()
+    {
+        var h = new ClockHost();
+        h.LoadTz();
+        Assert.Equal(["Asia/Kolkata", "Etc/UTC", "Europe/Berlin", "Pacific/Kiritimati", "Pacific/Niue"], h.Clock.GetTimeZoneList());
+        Assert.Contains("Database.LoadFile: tzdata/africa: no such resource", h.Host.Log.Messages(LogLevel.Info));
+        Assert.Empty(h.Host.Log.Errors);
+    }
+
     [Theory]
     [InlineData("Asia/Kolkata", 5.5)]
     [InlineData("Asia/Calcutta", 5.5)]
@@ -276,13 +287,14 @@ public class ApplicationTimeTests
     }
 
     [Theory]
-    [InlineData(true, true, "Berlin", "GERMANY", null)]
-    [InlineData(true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
-    [InlineData(false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
-    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool countries, string placeText, string countryText, string? warning)
+    [InlineData(true, true, true, "Berlin", "GERMANY", null)]
+    [InlineData(true, true, false, "Berlin", "DE", "ApplicationTime.UpdateTimeZoneInfoStrings: cInfo DE")]
+    [InlineData(true, false, true, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    [InlineData(false, false, false, "Coordinated Universal Time", "", "ApplicationTime.UpdateTimeZoneInfoStrings: loc ")]
+    public void A_zone_change_refreshes_the_zone_place_and_country_texts(bool place, bool record, bool countries, string placeText, string countryText, string? warning)
     {
         var h = new ClockHost();
-        if (place) h.AddMain();
+        if (place) h.AddMain().currentLocationGeoName = record ? new() { Name = "Berlin", CountryCode = "DE" } : null;
         if (countries) h.AddGazetteer();
         h.LoadTz();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));

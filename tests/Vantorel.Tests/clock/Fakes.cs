@@ -1,16 +1,9 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.SkyScene;
 
 namespace Vantorel.Tests.Clock;
-
-/// <summary>Records the trail switch's state.</summary>
-internal sealed class FakeTrails : Component, ITrailSwitch
-{
-    public bool On { get; private set; }
-    public void EnableTrails() => On = true;
-    public void DisableTrails() => On = false;
-}
 
 /// <summary>Records the clock's change tests in its per-frame step (second, hour, day, month, place).</summary>
 internal sealed class ChangeProbe : Component

@@ -1,10 +1,11 @@
+using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Notifications;
 using Vantorel.Engine.Ui;
 using Vantorel.Events;
 using Vantorel.Places;
 using T = Vantorel.Events.VantorelNotificationEventType;
 
-namespace Vantorel.Tests.Events;
+namespace Vantorel.Tests.Events.Notifications;
 
 public class SystemNotificationsTests
 {
@@ -183,5 +184,20 @@ public class SystemNotificationsTests
         scheduler.CancelLocalNotification(id);
         Assert.Empty(scheduler.m_scheduledNotificationIDList);
         Assert.Empty(Os.Pending);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(2, 3, true)]
+    public void Requests_only_mark_the_scheduler_for_a_later_run(int placeChanges, int settingsChanges, bool pending)
+    {
+        var host = new HeadlessHost();
+        var scheduler = host.Scene.CreateObject("SystemNotifications").AddComponent<SystemNotifications>();
+        host.Step();
+        for (int i = 0; i < placeChanges; i++) SystemNotifications.Instance!.OnPrimaryLocationChanged();
+        for (int i = 0; i < settingsChanges; i++) SystemNotifications.Instance!.OnSettingsChanged();
+        Assert.Equal(pending, scheduler.RegenerationRequested);
     }
 }

@@ -97,7 +97,7 @@ public class HardwareSensorControlTests
     public void RawVectorFollowsLandscapeOnAndroidOnly(RuntimePlatform platform, DeviceOrientation device, float x, float y, float z)
     {
         var s = new SensorHost(new FakePlatformInfo { Platform = platform, IsMobile = true });
-        s.Control.deviceOrientation = device;
+        s.Sensors.DeviceOrientation = device;
         s.Sensors.RawVector = new Vector3(1f, 2f, 3f);
         Assert.Equal(new Vector3(x, y, z), s.Control.inputCompassRawVector);
     }

@@ -1,6 +1,5 @@
-namespace Vantorel.SkyScene;
+namespace Vantorel.Engine.Scenes;
 
-/// <summary>How the screen's picture is turned, as the platform reports it.</summary>
 public enum ScreenOrientation
 {
     Unknown,

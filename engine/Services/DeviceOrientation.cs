@@ -1,6 +1,5 @@
-namespace Vantorel.SkyScene;
+namespace Vantorel.Engine.Services;
 
-/// <summary>How the device is held, as the platform reports it.</summary>
 public enum DeviceOrientation
 {
     Unknown,

@@ -1,0 +1,85 @@
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Ui;
+
+namespace Vantorel.SkyScene;
+
+/// <summary>
+/// Builds the scene's screenshot and sharing objects (the capture button and the preview dialog with its save,
+/// share and close buttons), the frame-rate policy, the natural-orientation reader and the developer panels of
+/// the sensors and the compass camera (drawn only while the sensors allow debug panels).
+/// </summary>
+public static class UiToolsBuilder
+{
+    private const int DialogDepth = 100;
+
+    public static void Build(Scene scene, Transform ui)
+    {
+        scene.CreateObject("FPSControl").AddComponent<FPSControl>();
+        scene.CreateObject("NaturalOrientation").AddComponent<NaturalOrientation>();
+        scene.CreateObject("SensorDebugPanel").AddComponent<SensorDebugPanel>();
+        scene.CreateObject("CompassCameraDebugPanel").AddComponent<CompassCameraDebugPanel>();
+        BuildScreenshot(scene, ui);
+    }
+
+    private static void BuildScreenshot(Scene scene, Transform ui)
+    {
+        var screenshot = scene.CreateObject("Screenshot").AddComponent<Screenshot>();
+        var sharing = scene.CreateObject("SocialSharing").AddComponent<SocialSharing>();
+
+        var capture = scene.CreateObject("ScreenshotButton", ui).AddComponent<Button>();
+        capture.Text = "screenshot";
+        capture.FontSize = 18f;
+        capture.LeftAnchor = new AnchorEdge(0.5f, -70f);
+        capture.RightAnchor = new AnchorEdge(0.5f, 70f);
+        capture.TopAnchor = new AnchorEdge(1f, -20f);
+        capture.BottomAnchor = new AnchorEdge(1f, -60f);
+        capture.OnClick.Add(screenshot.TakeScreenshot);
+        screenshot.screenshotButton = capture.GameObject;
+
+        var dialogObject = scene.CreateObject("ScreenshotDialogue", ui);
+        var dialog = dialogObject.AddComponent<Panel>();
+        dialog.Color = new Color(0.08f, 0.09f, 0.13f);
+        dialog.CornerRadius = 8f;
+        dialog.Depth = DialogDepth;
+        dialog.LeftAnchor = new AnchorEdge(0.5f, -420f);
+        dialog.RightAnchor = new AnchorEdge(0.5f, 420f);
+        dialog.BottomAnchor = new AnchorEdge(0.5f, -280f);
+        dialog.TopAnchor = new AnchorEdge(0.5f, 280f);
+        sharing.screenshotDialogue = dialogObject;
+
+        var title = scene.CreateObject("Title", dialogObject.Transform).AddComponent<Label>();
+        title.Text = "Screenshot";
+        title.FontSize = 26f;
+        title.Depth = DialogDepth + 1;
+        title.Alignment = TextAlignment.Center;
+        title.LeftAnchor = new AnchorEdge(0f, 20f);
+        title.RightAnchor = new AnchorEdge(1f, -20f);
+        title.TopAnchor = new AnchorEdge(1f, -16f);
+
+        var preview = scene.CreateObject(SocialSharing.TextureChild, dialogObject.Transform).AddComponent<UiTexture>();
+        preview.Depth = DialogDepth + 1;
+        preview.LeftAnchor = new AnchorEdge(0.5f, -360f);
+        preview.RightAnchor = new AnchorEdge(0.5f, 360f);
+        preview.TopAnchor = new AnchorEdge(1f, -56f);
+        preview.BottomAnchor = new AnchorEdge(1f, -461f);
+
+        sharing.saveButton = DialogButton(scene, dialogObject.Transform, "SaveButton", "save to gallery", -390f, sharing.SaveButtonPress);
+        DialogButton(scene, dialogObject.Transform, "ShareButton", "share", -125f, sharing.ShareButtonPress);
+        DialogButton(scene, dialogObject.Transform, "CloseButton", "close", 140f, sharing.HideSharingDialogue);
+    }
+
+    private static Button DialogButton(Scene scene, Transform dialog, string name, string text, float left, Action onClick)
+    {
+        var button = scene.CreateObject(name, dialog).AddComponent<Button>();
+        button.Text = text;
+        button.FontSize = 20f;
+        button.Depth = DialogDepth + 1;
+        button.LeftAnchor = new AnchorEdge(0.5f, left);
+        button.RightAnchor = new AnchorEdge(0.5f, left + 250f);
+        button.BottomAnchor = new AnchorEdge(0f, 16f);
+        button.TopAnchor = new AnchorEdge(0f, 64f);
+        button.OnClick.Add(onClick);
+        return button;
+    }
+}
