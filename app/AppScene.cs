@@ -52,12 +52,6 @@ public sealed class AppScene
 
     private void BuildScene()
     {
-        // Until the camera rig comes, the camera looks down at the globe and its dial from the south.
-        var camera = Scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 2.4f, -5.2f);
-        camera.Transform.LookAt(Vector3.Zero);
-
         var clockObject = Scene.CreateObject("ApplicationTime");
         clockObject.AddComponent<Database>();
         Clock = clockObject.AddComponent<ApplicationTime>();
@@ -66,15 +60,17 @@ public sealed class AppScene
         Clock.currentLocationNameString = Location.UTC.name!;
         Clock.currentCountryNameString = "";
 
-        Main = Scene.CreateObject("Main").AddComponent<Main>();
-        DialBuilder.Build(Scene, Main);
-        var solar = SolarSystemBuilder.Build(Scene);
-        BindPresets(solar);
-        var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
-
         var uiObject = Scene.CreateObject("UI Root");
         Ui = uiObject.AddComponent<UiRoot>();
         uiObject.AddComponent<UiScaler>();
+
+        // The camera rig takes its first pose before the central controller applies its first modes.
+        var solar = SolarSystemBuilder.Build(Scene);
+        CameraRigBuilder.Build(Scene, uiObject.Transform);
+        Main = Scene.CreateObject("Main").AddComponent<Main>();
+        DialBuilder.Build(Scene, Main);
+        BindPresets(solar);
+        var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
         var saveSettings = Scene.CreateObject("SaveSettings").AddComponent<SaveSettings>();
 
         BuildMessageLog(uiObject.Transform);
@@ -84,7 +80,6 @@ public sealed class AppScene
         UiToolsBuilder.Build(Scene, uiObject.Transform);
         ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
-        CameraRigBuilder.Build(Scene, uiObject.Transform);
         Places = PlacesBuilder.Build(Scene, uiObject.Transform);
         EventsBuilder.Build(Scene, uiObject.Transform);
     }

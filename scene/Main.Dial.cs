@@ -83,6 +83,32 @@ public sealed partial class Main
         {
             equatorialZeiger.Transform.LocalRotation = Quaternion.Euler(0f, -23.45f, -15f * siderealF - currentLocation.longitude);
         }
+        var rig = CameraControl.Instance;
+        if (PlanetTimeLabel is not null && rig?.mainCameraRoot is { } root)
+        {
+            var down = new Vector3(0f, -1f, 0f);
+            float tilt = Vector3.Angle(root.Transform.InverseTransformDirection(down), down);
+            PlanetTimeLabel.Transform.LocalEulerAngles = new Vector3(0f, -15f * handHour, (tilt - 90f) * 0.25f);
+        }
         offset += Time.DeltaTime * hoursPerSecond;
+        TurnDigits(rig?.GetCameraLong() ?? 0f, siderealF);
+    }
+
+    // Under the topocentric anchor the digits turn with the camera's longitude, 45° apart; otherwise they all face it alike.
+    private void TurnDigits(float cameraLong, float siderealF)
+    {
+        if (cameraAnchorMode == CameraAnchorMode.topocentrical)
+        {
+            float l = cameraLong + 180f + (-15f * siderealF - 90f - zifferblattangle);
+            for (int i = 0; i < ziffern.Length; i++)
+            {
+                if (ziffern[i] is { } digit) digit.Transform.LocalEulerAngles = new Vector3(90f, l + 45f * i, 0f);
+            }
+            return;
+        }
+        foreach (var digit in ziffern)
+        {
+            if (digit is not null) digit.Transform.EulerAngles = new Vector3(90f, cameraLong + 90f, 0f);
+        }
     }
 }

@@ -100,6 +100,7 @@ public sealed partial class Main : Component
 
         bool viewChanged = _viewMode != curV;
         var anchor = _anchorMode;
+        bool recentre = false;
         if (viewChanged && _viewMode is CameraViewMode.skyview or CameraViewMode.earthview or CameraViewMode.solarsystemview)
         {
             anchor = CameraAnchorMode.topocentrical;
@@ -118,6 +119,7 @@ public sealed partial class Main : Component
             {
                 Log.Info("Set Anchor to topocentrical!");
                 anchor = CameraAnchorMode.topocentrical;
+                recentre = true;
             }
         }
 
@@ -145,6 +147,9 @@ public sealed partial class Main : Component
         ScaleControllerScript.Instance?.UpdateScaleState();
         ViewControllerScript.Instance?.UpdateGUIState();
         NorthSouthController.Instance?.UpdateModels();
+        var rig = CameraControl.Instance;
+        rig?.UpdateCameraAndAnchorMode(viewChanged, anchor != curA, viewChanged || recentre);
+        rig?.UpdatePositionCursor();
         prevCameraViewMode = cameraViewMode;
         prevCameraAnchorMode = cameraAnchorMode;
     }
@@ -211,6 +216,8 @@ public sealed partial class Main : Component
     {
         vantorelPresetMode = _vantorelPresetMode;
         GUIControllerScript.Instance?.UpdateGUIState();
+        CameraControl.Instance?.ResetScaleToDefault();
+        CameraControl.Instance?.UpdatePositionCursor();
     }
 
     public void SetVantorelPresetClockMode() => SetPresetByToggle(VantorelPresetMode.ClockMode);
@@ -233,6 +240,10 @@ public sealed partial class Main : Component
         celestialViewMode = _celestialViewMode;
         if (IsDebugBuild) Log.Info("Main.SetCelestialViewState: set new " + celestialViewMode);
         ScaleControllerScript.Instance?.UpdateScaleState();
+        if (CameraControl.Instance is not { } rig) return;
+        rig.ResetScaleToDefault();
+        rig.UpdateLabelSettings();
+        rig.UpdatePositionCursor();
     }
 
     public void SetCelestialViewOpenSkyByToggle() =>
@@ -276,6 +287,7 @@ public sealed partial class Main : Component
         }
 
         if (position is not null) position.Transform.LocalRotation = Quaternion.Euler(-currentLocation.longitude, 270f, currentLocation.latitude);
+        CameraControl.Instance?.CenterCameraAt(currentLocation);
         FavoritesHandler.Instance?.UpdateFavorites();
     }
 
@@ -291,4 +303,6 @@ public sealed partial class Main : Component
     }
 
     public bool GetIsNorthernHemispehreLocation() => currentLocation.latitude >= 0f;
+
+    public void CenterOnCurrentLocation() => CameraControl.Instance?.CenterCameraAt(currentLocation);
 }

@@ -200,28 +200,18 @@ public static partial class GalileanMoons
         occultation = onDisc && Z >= 0;
     }
 
-    // Jupiter seen from the observer, at JD less the light time: x, y, z and Delta of the last evaluation, tau the last light time.
+    // Jupiter seen from the observer, whom the Sun's geocentric longitude and latitude (radians) and the Earth's
+    // radius vector R place; x, y, z and Delta of the last evaluation, tau the last light time.
     private static void LightTimeLoop(double JD, double sunlongrad, double betarad, double R,
-        out double x, out double y, out double z, out double Delta, out double tau)
-    {
-        double sunX = R * Math.Cos(sunlongrad), sunY = R * Math.Sin(sunlongrad), sunZ = R * Math.Sin(betarad);
-        tau = StartLightTime;
-        double previousTau = 0;
-        for (int pass = 1; ; pass++)
-        {
-            double l = Jupiter.EclipticLongitude(JD - tau) * DegreesToRadiansFactor;
-            double b = Jupiter.EclipticLatitude(JD - tau) * DegreesToRadiansFactor;
-            double r = Jupiter.RadiusVector(JD - tau);
-            x = r * Math.Cos(b) * Math.Cos(l) + sunX;
-            y = r * Math.Cos(b) * Math.Sin(l) + sunY;
-            z = r * Math.Sin(b) + sunZ;
-            Delta = Math.Sqrt(x * x + y * y + z * z);
-            tau = LightTime.DaysPerAU * Delta;
-            if (!(Math.Abs(tau - previousTau) > LightTime.Convergence) || pass >= LightTime.MaximumPasses)
-                return;
-            previousTau = tau;
-        }
-    }
+        out double x, out double y, out double z, out double Delta, out double tau) =>
+        LightTime.Solve(JD, StartLightTime, -(R * Math.Cos(sunlongrad)), -(R * Math.Sin(sunlongrad)), -(R * Math.Sin(betarad)),
+            static (double t, out double l, out double b, out double r) =>
+            {
+                l = Jupiter.EclipticLongitude(t) * DegreesToRadiansFactor;
+                b = Jupiter.EclipticLatitude(t) * DegreesToRadiansFactor;
+                r = Jupiter.RadiusVector(t);
+            },
+            out _, out _, out _, out x, out y, out z, out Delta, out tau);
 
     // Sums a series per satellite into sums; each argument combines the angles (degrees) with the satellite's own Σ.
     private static void Sum(GalileanMoonTerm[] terms, ReadOnlySpan<double> angle, ReadOnlySpan<double> sigma, Span<double> sums, bool cosine)

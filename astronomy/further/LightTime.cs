@@ -1,6 +1,6 @@
 namespace Qelvar;
 
-/// <summary>Constants of the light-time iterations.</summary>
+/// <summary>The light-time iteration of the physical ephemerides and the satellite theories.</summary>
 internal static class LightTime
 {
     /// <summary>Light time of one astronomical unit, days.</summary>
@@ -14,4 +14,29 @@ internal static class LightTime
     /// with the values of the last pass.
     /// </summary>
     public const int MaximumPasses = 100;
+
+    /// <summary>
+    /// The planet at JD − τ seen from the observer at (X0, Y0, Z0), ecliptic rectangular coordinates in AU:
+    /// τ starts at <paramref name="startTau"/> and is recomputed from each new distance until it changes by
+    /// <see cref="Convergence"/> or less, the first change measured against 0. Gives the last evaluation:
+    /// the planet's l, b (radians) and r, the vector x, y, z from the observer, its length Delta and τ.
+    /// </summary>
+    public static void Solve(double JD, double startTau, double X0, double Y0, double Z0, HeliocentricPosition planet,
+        out double l, out double b, out double r, out double x, out double y, out double z, out double Delta, out double tau)
+    {
+        tau = startTau;
+        double previousTau = 0;
+        for (int pass = 1; ; pass++)
+        {
+            planet(JD - tau, out l, out b, out r);
+            x = r * Math.Cos(b) * Math.Cos(l) - X0;
+            y = r * Math.Cos(b) * Math.Sin(l) - Y0;
+            z = r * Math.Sin(b) - Z0;
+            Delta = Math.Sqrt(x * x + y * y + z * z);
+            tau = DaysPerAU * Delta;
+            if (!(Math.Abs(tau - previousTau) > Convergence) || pass >= MaximumPasses)
+                return;
+            previousTau = tau;
+        }
+    }
 }

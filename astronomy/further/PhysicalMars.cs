@@ -18,23 +18,14 @@ public static class PhysicalMars
         double R = Earth.RadiusVector(JD);
 
         // Light time, starting from Mars at JD itself.
-        double tau = 0, previousTau = 0;
-        double l, b, r, x, y, z, Delta;
-        int pass = 0;
-        while (true)
-        {
-            l = Mars.EclipticLongitude(JD - tau) * DegreesToRadiansFactor;
-            b = Mars.EclipticLatitude(JD - tau) * DegreesToRadiansFactor;
-            r = Mars.RadiusVector(JD - tau);
-            x = r * Math.Cos(b) * Math.Cos(l) - R * Math.Cos(l0);
-            y = r * Math.Cos(b) * Math.Sin(l) - R * Math.Sin(l0);
-            z = r * Math.Sin(b) - R * Math.Sin(b0);
-            Delta = Math.Sqrt(x * x + y * y + z * z);
-            tau = LightTime.DaysPerAU * Delta;
-            if (!(Math.Abs(tau - previousTau) > LightTime.Convergence) || ++pass >= LightTime.MaximumPasses)
-                break;
-            previousTau = tau;
-        }
+        LightTime.Solve(JD, 0, R * Math.Cos(l0), R * Math.Sin(l0), R * Math.Sin(b0),
+            static (double t, out double l, out double b, out double r) =>
+            {
+                l = Mars.EclipticLongitude(t) * DegreesToRadiansFactor;
+                b = Mars.EclipticLatitude(t) * DegreesToRadiansFactor;
+                r = Mars.RadiusVector(t);
+            },
+            out double l, out double b, out double r, out double x, out double y, out double z, out double Delta, out double tau);
 
         double lambda = Math.Atan2(y, x);
         double beta = Math.Atan(z / Math.Sqrt(x * x + y * y));

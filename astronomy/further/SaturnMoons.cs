@@ -317,28 +317,18 @@ public static partial class SaturnMoons
         occultation = onDisc && Z >= 0;
     }
 
-    // Saturn seen from the observer, at JD less the light time: x, y, z and Delta of the last evaluation, tau the last light time.
+    // Saturn seen from the observer, whom the Sun's geocentric longitude and latitude (radians) and the Earth's
+    // radius vector R place; x, y, z and Delta of the last evaluation, tau the last light time.
     private static void LightTimeLoop(double JD, double sunlongrad, double betarad, double R,
-        out double x, out double y, out double z, out double Delta, out double tau)
-    {
-        double sunX = R * Math.Cos(sunlongrad), sunY = R * Math.Sin(sunlongrad), sunZ = R * Math.Sin(betarad);
-        tau = StartLightTime;
-        double previousTau = 0;
-        for (int pass = 1; ; pass++)
-        {
-            double l = Saturn.EclipticLongitude(JD - tau) * DegreesToRadiansFactor;
-            double b = Saturn.EclipticLatitude(JD - tau) * DegreesToRadiansFactor;
-            double r = Saturn.RadiusVector(JD - tau);
-            x = r * Math.Cos(b) * Math.Cos(l) + sunX;
-            y = r * Math.Cos(b) * Math.Sin(l) + sunY;
-            z = r * Math.Sin(b) + sunZ;
-            Delta = Math.Sqrt(x * x + y * y + z * z);
-            tau = LightTime.DaysPerAU * Delta;
-            if (!(Math.Abs(tau - previousTau) > LightTime.Convergence) || pass >= LightTime.MaximumPasses)
-                return;
-            previousTau = tau;
-        }
-    }
+        out double x, out double y, out double z, out double Delta, out double tau) =>
+        LightTime.Solve(JD, StartLightTime, -(R * Math.Cos(sunlongrad)), -(R * Math.Sin(sunlongrad)), -(R * Math.Sin(betarad)),
+            static (double t, out double l, out double b, out double r) =>
+            {
+                l = Saturn.EclipticLongitude(t) * DegreesToRadiansFactor;
+                b = Saturn.EclipticLatitude(t) * DegreesToRadiansFactor;
+                r = Saturn.RadiusVector(t);
+            },
+            out _, out _, out _, out x, out y, out z, out Delta, out tau);
 
     // Satellites V to VIII: from their elements to the coordinates of the reference plane.
     private static void PlaceOuter(Span<double> slot, double e, double lambdadash, double p, double a, double omega, double i, out double r)

@@ -22,25 +22,13 @@ public class SaturnRings
         FK5Corrected(Earth.EclipticLongitude(JD), Earth.EclipticLatitude(JD), T, out double l0, out double b0);
         double R = Earth.RadiusVector(JD);
 
-        double tau = 9 * LightTime.DaysPerAU, previousTau = 0;
-        double l, b, r, x, y, z, Delta;
-        int pass = 0;
-        while (true)
-        {
-            double instant = JD - tau;
-            FK5Corrected(Saturn.EclipticLongitude(instant), Saturn.EclipticLatitude(instant), (instant - 2451545) / 36525, out l, out b);
-            r = Saturn.RadiusVector(instant);
-            x = r * Math.Cos(b) * Math.Cos(l) - R * Math.Cos(l0);
-            y = r * Math.Cos(b) * Math.Sin(l) - R * Math.Sin(l0);
-            z = r * Math.Sin(b) - R * Math.Sin(b0);
-            Delta = Math.Sqrt(x * x + y * y + z * z);
-            double newTau = LightTime.DaysPerAU * Delta;
-            bool settled = !(Math.Abs(newTau - previousTau) > LightTime.Convergence);
-            previousTau = newTau;
-            tau = newTau;
-            if (settled || ++pass >= LightTime.MaximumPasses)
-                break;
-        }
+        LightTime.Solve(JD, 9 * LightTime.DaysPerAU, R * Math.Cos(l0), R * Math.Sin(l0), R * Math.Sin(b0),
+            static (double t, out double l, out double b, out double r) =>
+            {
+                FK5Corrected(Saturn.EclipticLongitude(t), Saturn.EclipticLatitude(t), (t - 2451545) / 36525, out l, out b);
+                r = Saturn.RadiusVector(t);
+            },
+            out double l, out double b, out double r, out double x, out double y, out double z, out double Delta, out _);
 
         double lambda = Math.Atan2(y, x);
         double beta = Math.Atan(z / Math.Sqrt(x * x + y * y));

@@ -10,15 +10,16 @@ namespace Vantorel.SkyScene;
 /// </summary>
 public static class DebugSlider
 {
+    private const float ThumbWidth = 8f;
+
     /// <summary>The value after this pass: unchanged unless the slider is held, then taken from the pointer and kept within [min, max].</summary>
     public static float Horizontal(Scene scene, Rect area, float value, float min, float max)
     {
         var gui = scene.Gui;
-        gui.Box(area);
-        float share = max > min ? Mathf.Clamp01((value - min) / (max - min)) : 0f;
-        float thumb = Math.Min(area.Width, area.Height);
-        gui.Box(new Rect(area.X + share * (area.Width - thumb), area.Y, thumb, area.Height));
         bool held = gui.RepeatButton(area, value.ToString("0.000", CultureInfo.InvariantCulture));
+        float share = max > min ? Mathf.Clamp01((value - min) / (max - min)) : 0f;
+        float thumb = Math.Min(ThumbWidth, area.Width);
+        gui.Box(new Rect(area.X + share * (area.Width - thumb), area.Y, thumb, area.Height));
         if (!held || area.Width <= 0f) return value;
         float pointer = scene.Input.MousePosition.X;
         return min + Mathf.Clamp01((pointer - area.X) / area.Width) * (max - min);

@@ -25,9 +25,22 @@ public static class CameraRigBuilder
         var rigObject = scene.CreateObject("CameraControl");
         var rig = rigObject.AddComponent<CameraControl>();
 
+        // Turned so that the pose (−longitude, 270, latitude) puts the root's −y axis, on which the camera hangs,
+        // over that place of the globe's map.
         rig.topocentricCameraRoot = scene.CreateObject("TopocentricCameraRoot", surface);
+        rig.topocentricCameraRoot.Transform.LocalEulerAngles = new Vector3(-90f, 180f, 0f);
         rig.eclipticalCameraRoot = scene.CreateObject("EclipticalCameraRoot", pivot);
-        rig.geocentricCameraRoot = scene.CreateObject("GeocentricCameraRoot", surface);
+
+        // The place marker, which the central controller turns to the current place by the same pose: its −y axis
+        // is the place's zenith and its x axis points north; the sky view of the place hangs from it.
+        var position = scene.CreateObject("Position", rig.topocentricCameraRoot.Transform);
+        if (scene.FindInstance<Main>() is { } main)
+        {
+            main.position ??= position;
+            position.Transform.LocalEulerAngles = new Vector3(-main.currentLocation.longitude, 270f, main.currentLocation.latitude);
+        }
+        rig.positionCursorMesh = Cursor(scene, position);
+        rig.geocentricCameraRoot = scene.CreateObject("GeocentricCameraRoot", position.Transform);
         rig.heliocentricCameraRoot = solar?.heliocentricCameraRoot ?? scene.CreateObject("HeliocentricCameraRoot");
 
         var root = scene.CreateObject("MainCameraRoot", rig.topocentricCameraRoot.Transform);
@@ -37,27 +50,20 @@ public static class CameraRigBuilder
         if (cameraObject.GetComponent<Camera>() is null) cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<EarthCentricCameraController>();
 
-        rig.skyViewScales = new ScaleModeValues
-        {
-            defaultCameraFov = 60f, minCameraFov = 15f, maxCameraFov = 100f,
-            defaultSolarSystemScale = 2f, minSolarSystemScale = 1f, maxSolarSystemScale = 4f,
-        };
-        rig.earthViewScales = new ScaleModeValues
-        {
-            defaultCameraFov = 12f, minCameraFov = 3f, maxCameraFov = 45f,
-            defaultSolarSystemScale = 2f, minSolarSystemScale = 1f, maxSolarSystemScale = 4f,
-        };
-        rig.solarsystemViewScales = new ScaleModeValues
-        {
-            defaultCameraFov = 60f, minCameraFov = 60f, maxCameraFov = 60f,
-            defaultSolarSystemScale = 2f, minSolarSystemScale = 1f, maxSolarSystemScale = 4f,
-        };
+        // In the earth and sky views the model stays in its virtual layout and the scale keeps the solar system's
+        // default; the solar-system view zooms through the scale (its 10th power is scene units per AU).
+        rig.skyViewScales = Limits(60f, 15f, 100f, 2f, 2f, 2f);
+        rig.earthViewScales = Limits(16f, 4f, 45f, 2f, 2f, 2f);
+        rig.solarsystemViewScales = Limits(60f, 60f, 60f, 1f, 0.7f, 1.4f);
 
         sensors.compassRecalibrateText = Hint(scene, ui, "CompassRecalibrateText",
             "Compass calibration is bad: move the device in a figure eight", closable: false);
         var activator = rigObject.AddComponent<CompassCalibrationHelpTextActivator>();
         activator.calibrationHelpText = Hint(scene, ui, "CompassCalibrationHelpText",
             "The sky view follows the device's compass: calibrate it by moving the device in a figure eight", closable: true);
+
+        // Without a compass and a gyroscope the sky view turns by hand from the start.
+        rig.compassControlled = scene.Services.Platform.IsMobile;
 
         BuildTouchInput(scene);
         return rig;
@@ -82,11 +88,29 @@ public static class CameraRigBuilder
         gestures.AddComponent<GestureInput>();
     }
 
+    private static ScaleModeValues Limits(float fov, float minFov, float maxFov, float scale, float minScale, float maxScale) => new()
+    {
+        defaultCameraFov = fov, minCameraFov = minFov, maxCameraFov = maxFov,
+        defaultSolarSystemScale = scale, minSolarSystemScale = minScale, maxSolarSystemScale = maxScale,
+    };
+
     // The collider's object under a screen point, seen from the main camera.
     private static GameObject? ObjectUnder(Vector2 point)
     {
         if (Camera.Main is not { } camera || Scene.Current is not { } scene) return null;
         return Raycaster.Raycast(scene, camera.ScreenPointToRay(point), float.PositiveInfinity, out var hit) ? hit.Collider.GameObject : null;
+    }
+
+    // A small bright dot on the large globe's surface below the place marker.
+    private static GameObject Cursor(Scene scene, GameObject position)
+    {
+        var cursor = scene.CreateObject("PositionCursor", position.Transform);
+        cursor.Transform.LocalPosition = new Vector3(0f, -SolarSystemBuilder.LargeEarthRadius * 1.01f, 0f);
+        cursor.Transform.LocalScale = Vector3.One * 0.012f;
+        var renderer = cursor.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.CreateSphere();
+        renderer.Material = new Material { Name = "PositionCursor", Kind = MaterialKind.Unlit, Color = new Color(1f, 0.35f, 0.25f) };
+        return cursor;
     }
 
     // A hidden hint at the top of the screen; a closable one hides on a click.

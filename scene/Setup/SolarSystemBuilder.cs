@@ -1,4 +1,5 @@
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 
@@ -49,7 +50,7 @@ public static class SolarSystemBuilder
 
         var sunPivot = scene.CreateObject("SunPivot", root.Transform);
         solar.solarSystemSun = Body(scene, sunPivot, "SolarSystemSun", 0.12f, new Material { Name = "Sun", Kind = MaterialKind.Unlit, Color = new Color(1f, 1f, 0.651f) });
-        NameLabel(scene, solar.solarSystemSun, "Sun");
+        TapToggles(solar.solarSystemSun, NameLabel(scene, solar.solarSystemSun, "Sun"));
         solar.heliocentricCameraRoot = scene.CreateObject("HeliocentricCameraRoot", solar.solarSystemSun.Transform);
 
         // The Earth pivot hangs on the model Sun's pivot: its turn by the Sun's longitude undoes the pivot's, which
@@ -64,7 +65,7 @@ public static class SolarSystemBuilder
             var pivot = scene.CreateObject(p.Name + "Pivot", root.Transform);
             var material = new Material { Name = p.Name, Kind = MaterialKind.Lit, Color = p.Color, MainTexture = p.Texture is null ? null : TextureFile(p.Texture) };
             var body = Body(scene, pivot, p.Name, p.Radius, material);
-            NameLabel(scene, body, p.Name);
+            TapToggles(body, NameLabel(scene, body, p.Name));
             var trail = body.AddComponent<TrailRenderer>();
             trail.Color = p.TrailColor;
             trail.LineWidth = 1.5f;
@@ -100,6 +101,8 @@ public static class SolarSystemBuilder
         solar.largeEarthModel = scene.CreateObject("LargeEarthModel", surface.Transform);
         var large = Body(scene, solar.largeEarthModel, "LargeEarthGlobe", LargeEarthRadius, earthMaterial);
         large.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        // The collider sits on the globe's sphere, so a hit's texture coordinate is that of the map.
+        solar.planetCollider = large.Transform.GetChild(0).GameObject.AddComponent<SphereCollider>();
         solar.geocentricEarth = scene.CreateObject("GeocentricEarth", pivot.Transform);
     }
 
@@ -107,8 +110,11 @@ public static class SolarSystemBuilder
     {
         var pivot = scene.CreateObject("MoonPivot", root.Transform);
         solar.moon = Body(scene, pivot, "Moon", 0.03f, new Material { Name = "Moon", Kind = MaterialKind.Lit, MainTexture = TextureFile("moon.png") });
+        // The Moon turns with its pivot, whose x axis points away from the Earth: the map's centre (the near side) faces −x.
+        solar.moon.Transform.GetChild(0).LocalEulerAngles = new Vector3(0f, -90f, 0f);
         var label = NameLabel(scene, solar.moon, "Moon");
         label.AddComponent<MoonlabelAphaControl>();
+        TapToggles(solar.moon, label);
         solar.moonLight = scene.CreateObject("MoonLight", root.Transform);
 
         solar.moonOrbit = scene.CreateObject("MoonOrbit", root.Transform);
@@ -154,6 +160,14 @@ public static class SolarSystemBuilder
         renderer.Mesh = SharedSphere;
         renderer.Material = material;
         return body;
+    }
+
+    // A tap on the body's sphere shows or hides the object (its label).
+    private static void TapToggles(GameObject body, GameObject toggled)
+    {
+        var sphere = body.Transform.GetChild(0).GameObject;
+        sphere.AddComponent<SphereCollider>();
+        sphere.AddComponent<PlanetTapHandler>().toggleObject = toggled;
     }
 
     private static GameObject NameLabel(Scene scene, GameObject body, string text)

@@ -7,7 +7,7 @@ namespace Vantorel.SkyScene;
 /// <summary>
 /// Builds the scene's screenshot and sharing objects (the capture button and the preview dialog with its save,
 /// share and close buttons), the frame-rate policy, the natural-orientation reader and the developer panels of
-/// the sensors and the compass camera (drawn only while the sensors allow debug panels).
+/// the sensors, the camera rig and the compass camera (drawn only while the sensors allow debug panels).
 /// </summary>
 public static class UiToolsBuilder
 {
@@ -18,6 +18,7 @@ public static class UiToolsBuilder
         scene.CreateObject("FPSControl").AddComponent<FPSControl>();
         scene.CreateObject("NaturalOrientation").AddComponent<NaturalOrientation>();
         scene.CreateObject("SensorDebugPanel").AddComponent<SensorDebugPanel>();
+        scene.CreateObject("CameraDebugPanel").AddComponent<CameraDebugPanel>();
         scene.CreateObject("CompassCameraDebugPanel").AddComponent<CompassCameraDebugPanel>();
         BuildScreenshot(scene, ui);
     }

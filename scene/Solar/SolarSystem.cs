@@ -1,6 +1,7 @@
 using Qelvar;
 using Vantorel.Clock;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Physics;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 
@@ -62,8 +63,8 @@ public sealed class SolarSystem : Component
     /// <summary>The orbit rings scaled with the solar-system scale.</summary>
     public PlanetaryScaling[] planetaryOrbits = [];
 
-    /// <summary>Enabled while the orbit rings are hidden.</summary>
-    public Component? planetCollider;
+    /// <summary>The large globe's collider, enabled while the orbit rings are hidden.</summary>
+    public SphereCollider? planetCollider;
 
     /// <summary>True while the objects of <see cref="dontShowInSolarsystemMode"/> are hidden by this class.</summary>
     public bool dontShowInSolarsystemModeActive = true;
@@ -120,10 +121,9 @@ public sealed class SolarSystem : Component
 
     protected override void Update()
     {
-        if (ApplicationTime.Instance is { } clock && (clock.LocalAppSecondChanged() || clock.GetTimeDeltaAccelerationID() != 0 || SolarScaleChanged()))
-        {
-            isDirty = true;
-        }
+        var clock = ApplicationTime.Instance;
+        bool clockMoved = clock is not null && (clock.LocalAppSecondChanged() || clock.GetTimeDeltaAccelerationID() != 0);
+        if (clockMoved || SolarScaleChanged()) isDirty = true;
 
         float blend = Math.Clamp(_realVirtualDistance + (useRealDistance ? 1f : -1f) * Time.DeltaTime / vantorelZoomTime, 0f, 1f);
         bool blendChanged = blend != _realVirtualDistance;
@@ -150,9 +150,10 @@ public sealed class SolarSystem : Component
             if (orbit.scaleObject is { } ring) ring.Transform.LocalScale = orbit.baseScale * s;
         }
 
+        // The place is read as it stands: the gazetteer record, which the controller's accessor insists on (and logs
+        // as missing until the first place is set), plays no part here.
         var main = Main.Instance;
-        Location? place = null;
-        main?.GetCurrentLocation(out place, out _);
+        var place = main?.currentLocation;
         if (main is null || qelvarDate is null)
         {
             Log.Error("hmmm, " + main + " " + qelvarDate);

@@ -40,5 +40,5 @@ public sealed class TrailrenderToggler : Component
         foreach (var trail in LiveTrails()) trail.Clear();
     }
 
-    private IEnumerable<TrailRenderer> LiveTrails() => toggleTrails.Where(t => t is { IsDestroyed: false })!;
+    private IEnumerable<TrailRenderer> LiveTrails() => toggleTrails.OfType<TrailRenderer>().Where(t => !t.IsDestroyed);
 }

@@ -102,6 +102,26 @@ public class UiRootTests
     }
 
     [Fact]
+    public void PopupListOpenedFromCodeTakesAClickAndACopyKeepsItsOwnItemData()
+    {
+        var list = ui.Add<PopupList>("results", 300, 500, 200, 40);
+        list.Items.AddRange(["a", "b"]);
+        list.ItemData.AddRange([7, 8]);
+        list.Open();
+        ui.Host.Step();
+        Assert.True(list.IsOpen);
+        ui.Host.Click(new(300, 420));
+        Assert.Equal("b", list.Value);
+        list.Open();
+        list.Close();
+        Assert.False(list.IsOpen);
+
+        var copy = ui.Host.Scene.Instantiate(list.GameObject, null).GetComponent<PopupList>()!;
+        copy.ItemData.Add(9);
+        Assert.Equal([7, 8], list.ItemData);
+    }
+
+    [Fact]
     public void AnchoredEdgesFollowTheParentAndTheScreen()
     {
         var panel = ui.Add<Panel>("bar", 0, 0);

@@ -35,12 +35,8 @@ public class AppSceneTests
         Assert.Equal("01.JUL.2024", s.LocalDate.Text);
         Assert.Equal("REALTIME", s.Acceleration.Text);
         Assert.True(s.Now.Value);
-        // Until the first place with its gazetteer record is set, the solar system's requests for the place are logged;
-        // once it is set, nothing more.
-        Assert.All(host.Log.Errors, e => Assert.StartsWith("Main.GetCurrentLocation: current location is undefined", e));
-        int errors = host.Log.Errors.Count();
         host.Step(8, 0.25f);
-        Assert.Equal(errors, host.Log.Errors.Count());
+        Assert.Empty(host.Log.Errors);
 
         s.Main.GetCurrentLocation(out var loc, out var geoname);
         Assert.Equal((2950159, "DE"), (geoname!.Id, geoname.CountryCode));

@@ -111,6 +111,36 @@ public class MainDialTests
         Assert.Equal(14f, f.Main.handHour, 4);
     }
 
+    [Fact]
+    public void Under_the_topocentric_anchor_the_digits_turn_45_degrees_apart_and_otherwise_share_the_cameras_orientation()
+    {
+        var h = new ClockHost(Noon);
+        var rig = h.Add<CameraControl>("CameraControl");
+        rig.mainCameraRoot = h.Scene.CreateObject("MainCameraRoot");
+        var main = h.AddMain();
+        var digits = h.Scene.CreateObject("Ziffern");
+        main.ziffern = [.. Enumerable.Range(0, 4).Select(i => h.Scene.CreateObject("Ziffer" + i, digits.Transform)), null];
+        main.PlanetTimeLabel = h.Scene.CreateObject("PlanetTimeLabel");
+        h.Step(1, 0f);
+
+        for (int i = 1; i < 4; i++)
+        {
+            var step = Quaternion.Inverse(main.ziffern[i - 1]!.Transform.LocalRotation) * main.ziffern[i]!.Transform.LocalRotation;
+            Assert.Equal(45f, Quaternion.Angle(Quaternion.Identity, step), 2);
+        }
+        float l = rig.cameraLong + 180f - 15f * (float)main.sidereal - 90f - main.zifferblattangle;
+        AssertRotation(Quaternion.Euler(90f, l + 90f, 0f), main.ziffern[2]!.Transform.LocalRotation);
+        // The label tilts by a quarter of the camera root's tilt from the vertical, less 22.5°.
+        var down = new Vector3(0f, -1f, 0f);
+        float tilt = Vector3.Angle(rig.mainCameraRoot.Transform.Rotation * down, down);
+        AssertRotation(Quaternion.Euler(0f, -15f * main.handHour, tilt / 4f - 22.5f), main.PlanetTimeLabel.Transform.LocalRotation);
+
+        main.SetAnchorMode(CameraAnchorMode.ecliptical);
+        h.Step(1, 0f);
+        var shared = Quaternion.Euler(90f, rig.GetCameraLong() + 90f, 0f);
+        Assert.All(main.ziffern.OfType<GameObject>(), d => AssertRotation(shared, d.Transform.Rotation));
+    }
+
     private static void AssertRotation(Quaternion expected, Quaternion actual) =>
         Assert.True(Quaternion.Angle(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 

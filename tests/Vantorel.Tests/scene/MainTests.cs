@@ -318,6 +318,30 @@ public class MainTests
     }
 
     [Fact]
+    public void View_changes_place_changes_and_a_return_to_the_present_centre_the_camera_on_the_current_place()
+    {
+        var h = new ClockHost();
+        var rig = h.Add<CameraControl>("CameraControl");
+        var main = h.AddMain();
+        h.Step();
+        Assert.Equal((-13.41053f, 52.52437f), (rig.cameraLong, rig.cameraLat));
+
+        main.SetCurrentLocationAndGeoName(Kolkata, new ExtendedGeoName { Name = "Kolkata" });
+        Assert.Equal((-88.36304f, 22.56263f), (rig.cameraLong, rig.cameraLat));
+
+        main.SetAnchorMode(CameraAnchorMode.ecliptical);
+        rig.cameraLong = 5f;
+        h.Host.PressKey(Key.UpArrow);
+        h.Step();
+        Assert.Equal(CameraAnchorMode.topocentrical, main.GetCameraAnchorMode());
+        Assert.Equal(-88.36304f, rig.cameraLong);
+
+        rig.cameraLong = 5f;
+        main.CenterOnCurrentLocation();
+        Assert.Equal(-88.36304f, rig.cameraLong);
+    }
+
+    [Fact]
     public void The_back_key_asks_the_host_to_move_the_app_to_the_background_and_the_clock_runs_on()
     {
         var f = new Fixture();

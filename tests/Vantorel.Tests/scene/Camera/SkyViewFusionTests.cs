@@ -131,7 +131,7 @@ public class SkyViewFusionTests
     [InlineData(5f, true)]
     public void OnlyAFastPanTakesTheSkyFromTheSensors(float pixels, bool stillSensors)
     {
-        var r = SkyView();
+        var r = SkyView(Android);
         var toggle = r.Scene.CreateObject("CompassToggle", r.Ui.Transform).AddComponent<Toggle>();
         toggle.Value = true;
         r.Rig.compassToggle = toggle;

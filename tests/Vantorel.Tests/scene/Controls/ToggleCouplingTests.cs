@@ -147,4 +147,16 @@ public class ToggleCouplingTests
         Assert.True(a.ActiveSelf);
         Assert.True(target.ActiveSelf);
     }
+
+    [Fact]
+    public void The_real_distance_toggle_switches_the_solar_systems_distances()
+    {
+        var solar = host.Add<SolarSystem>("SolarSystem");
+        var toggle = host.Add<Toggle>("RealDistance");
+        toggle.OnChange.Add(toggle.GameObject.AddComponent<ToggleCameraRealdistance>().OnChange);
+        Set(toggle, true);
+        Assert.True(solar.useRealDistance);
+        Set(toggle, false);
+        Assert.False(solar.useRealDistance);
+    }
 }

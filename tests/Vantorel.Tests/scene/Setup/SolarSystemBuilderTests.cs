@@ -1,5 +1,6 @@
 using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Services;
 using Vantorel.SkyScene;
@@ -61,5 +62,47 @@ public class SolarSystemBuilderTests
 
         var light = host.Scene.FindObjects<Light>().Single();
         Assert.True(Vector3.Angle(-light.Transform.Forward, solar.solarSystemSun!.Transform.Position) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(52.52437, 13.41053)]
+    [InlineData(-33.86785, 151.20732)]
+    [InlineData(40.71427, -74.00597)]
+    public void A_ray_onto_a_place_of_the_globe_hits_the_map_at_that_place(double latitude, double longitude)
+    {
+        var (host, solar, _) = App();
+        // The place's direction in the turning surface's frame: Greenwich towards −z, east towards +x, north up.
+        double phi = latitude * Math.PI / 180, lambda = longitude * Math.PI / 180;
+        var local = new Vector3((float)(Math.Cos(phi) * Math.Sin(lambda)), (float)Math.Sin(phi), (float)(-Math.Cos(phi) * Math.Cos(lambda)));
+        var direction = solar.earth!.Transform.GetChild(0).TransformDirection(local);
+        Assert.True(Raycaster.Raycast(host.Scene, new Ray(direction * 1.2f, -direction), 10f, out var hit));
+        Assert.Same(solar.planetCollider, hit.Collider);
+        Assert.Equal((longitude + 180) / 360, hit.TextureCoord.X, 3);
+        Assert.Equal((latitude + 90) / 180, hit.TextureCoord.Y, 3);
+        Assert.Equal(SolarSystemBuilder.LargeEarthRadius, Vector3.Distance(hit.Point, Vector3.Zero), 3);
+    }
+
+    [Fact]
+    public void A_tap_on_a_body_shows_or_hides_its_label()
+    {
+        var (host, solar, _) = App();
+        var mars = solar.mars!.Transform.Position;
+        Assert.True(Raycaster.Raycast(host.Scene, new Ray(mars * 1.1f, -mars), 1f, out var hit));
+        var label = solar.mars.Transform.Find("MarsLabel")!.GameObject;
+        var handler = hit.Collider.GetComponent<PlanetTapHandler>()!;
+        Assert.Same(label, handler.toggleObject);
+        handler.OnTap();
+        Assert.False(label.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_Moon_shows_its_near_side_to_the_Earth()
+    {
+        var (host, solar, _) = App();
+        var moon = solar.moon!.Transform.Position;
+        Assert.True(Raycaster.Raycast(host.Scene, new Ray(Vector3.Zero, moon), 5f, out var hit));
+        Assert.Same(solar.moon.Transform.GetChild(0).GameObject, hit.Collider.GameObject);
+        Assert.Equal(0.5f, hit.TextureCoord.X, 3);
+        Assert.Equal(0.5f, hit.TextureCoord.Y, 3);
     }
 }

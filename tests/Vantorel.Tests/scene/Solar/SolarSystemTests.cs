@@ -2,7 +2,6 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.SkyScene;
-using Vantorel.Tests.Clock;
 using static Vantorel.Tests.SkyScene.Solar.SolarHost;
 
 namespace Vantorel.Tests.SkyScene.Solar;
@@ -67,8 +66,7 @@ public class SolarSystemTests
     public void The_distance_blend_runs_over_the_zoom_time_hiding_the_virtual_objects_at_once_and_showing_the_rings_only_at_the_end()
     {
         var h = new SolarHost();
-        var collider = h.Clock.Add<FrameAction>("PlanetCollider");
-        h.Solar.planetCollider = collider;
+        var collider = h.Solar.planetCollider!;
         var mars = h.Solar.mars!.GetComponent<TrailRenderer>()!;
         h.Step();
         h.Clock.Clock.SetTimeDeltaAccelerationID(-1);
