@@ -154,11 +154,11 @@ public sealed partial class Main : Component
         prevCameraAnchorMode = cameraAnchorMode;
     }
 
-    public void SetSkyviewMode() => SetViewByToggle(CameraViewMode.skyview, "Main.SetSkyviewMode: ");
+    public void SetSkyviewMode() => SetViewByToggle(CameraViewMode.skyview, "CameraControl.SetSkyviewMode ");
 
-    public void SetEarthviewMode() => SetViewByToggle(CameraViewMode.earthview, "Main.SetEarthviewMode: ");
+    public void SetEarthviewMode() => SetViewByToggle(CameraViewMode.earthview, "CameraControl.SetEarthviewMode ");
 
-    public void SetSolarsystemMode() => SetViewByToggle(CameraViewMode.solarsystemview, "Main.SetSolarsystemMode: ");
+    public void SetSolarsystemMode() => SetViewByToggle(CameraViewMode.solarsystemview, "CameraControl.SetSolarsystemMode ");
 
     private void SetViewByToggle(CameraViewMode view, string logPrefix)
     {
