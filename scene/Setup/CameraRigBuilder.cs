@@ -58,9 +58,13 @@ public static class CameraRigBuilder
 
         sensors.compassRecalibrateText = Hint(scene, ui, "CompassRecalibrateText",
             "Compass calibration is bad: move the device in a figure eight", closable: false);
+        // The calibration help of the first sky view is for devices with a compass.
         var activator = rigObject.AddComponent<CompassCalibrationHelpTextActivator>();
-        activator.calibrationHelpText = Hint(scene, ui, "CompassCalibrationHelpText",
-            "The sky view follows the device's compass: calibrate it by moving the device in a figure eight", closable: true);
+        if (scene.Services.Platform.IsMobile)
+        {
+            activator.calibrationHelpText = Hint(scene, ui, "CompassCalibrationHelpText",
+                "Calibrate the compass: move the device in a figure eight", closable: true);
+        }
 
         // Without a compass and a gyroscope the sky view turns by hand from the start.
         rig.compassControlled = scene.Services.Platform.IsMobile;

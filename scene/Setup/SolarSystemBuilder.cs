@@ -103,7 +103,12 @@ public static class SolarSystemBuilder
         large.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         // The collider sits on the globe's sphere, so a hit's texture coordinate is that of the map.
         solar.planetCollider = large.Transform.GetChild(0).GameObject.AddComponent<SphereCollider>();
-        solar.geocentricEarth = scene.CreateObject("GeocentricEarth", pivot.Transform);
+        // The second Earth frame turns about its own z axis; on this fixed parent its z axis is the Earth's axis and
+        // its −y axis points at Greenwich, so that a child turned by the Euler angles (−longitude, 270, latitude) has
+        // its −y axis on that place of the globe.
+        var frame = scene.CreateObject("GeocentricEarthFrame", sunPivot.Transform.Parent);
+        frame.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 90f);
+        solar.geocentricEarth = scene.CreateObject("GeocentricEarth", frame.Transform);
     }
 
     private static void BuildMoon(Scene scene, SolarSystem solar, GameObject root)

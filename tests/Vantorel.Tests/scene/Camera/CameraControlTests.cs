@@ -1,6 +1,7 @@
 using Vantorel.Clock;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Services;
 using Vantorel.SkyScene;
 using Xunit;
 using MoveState = Vantorel.SkyScene.CameraControl.CameraMoveState;
@@ -333,7 +334,8 @@ public class CameraControlTests
     [Fact]
     public void TheCalibrationHelpShowsOnceAtTheFirstSkyView()
     {
-        var r = new RigHost();
+        Assert.Null(new RigHost().Rig.GetComponent<CompassCalibrationHelpTextActivator>()!.calibrationHelpText);
+        var r = new RigHost(new FakePlatformInfo { Platform = RuntimePlatform.Android, IsMobile = true });
         var help = r.Rig.GetComponent<CompassCalibrationHelpTextActivator>()!.calibrationHelpText!;
         r.Host.Step();
         Assert.False(help.ActiveSelf);

@@ -80,6 +80,11 @@ public class SolarSystemBuilderTests
         Assert.Equal((longitude + 180) / 360, hit.TextureCoord.X, 3);
         Assert.Equal((latitude + 90) / 180, hit.TextureCoord.Y, 3);
         Assert.Equal(SolarSystemBuilder.LargeEarthRadius, Vector3.Distance(hit.Point, Vector3.Zero), 3);
+
+        // A marker below the second Earth frame, turned by (−longitude, 270, latitude), hangs its −y axis on the place.
+        var marker = host.Scene.CreateObject("Marker", solar.geocentricEarth!.Transform);
+        marker.Transform.LocalEulerAngles = new Vector3((float)-longitude, 270f, (float)latitude);
+        Assert.True(Vector3.Angle(direction, -marker.Transform.Up) < 0.01f, $"marker {-marker.Transform.Up}, place {direction}");
     }
 
     [Fact]
