@@ -41,7 +41,6 @@ public class CameraRigFrameBenchmark
         host.Sensors.RawVector = new Vector3(10f, 30f, -20f);
         host.Step();
         main.SetViewAndAnchorMode(View, CameraAnchorMode.topocentrical, false);
-        rig.UpdateCameraAndAnchorMode(true, true, true);
         if (View == CameraViewMode.earthview) rig.cameraMoveState = CameraControl.CameraMoveState.moveManual;
         gestures = GestureInput.Instance!;
         host.Step(10);

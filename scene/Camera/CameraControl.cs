@@ -351,7 +351,7 @@ public sealed partial class CameraControl : Component
                 break;
         }
         UpdateLabelSettings();
-        if (centerOnCurrentLocation && main is not null) CenterCameraAt(main.currentLocation);
+        if (centerOnCurrentLocation) main?.CenterOnCurrentLocation();
     }
 
     // Earth and solar-system views: the new anchor root, the camera below the root, and the pose carried over.

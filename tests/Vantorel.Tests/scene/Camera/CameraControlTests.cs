@@ -20,8 +20,7 @@ public class CameraControlTests
     public void CreationSetsTheFirstPoseBeforeTheFirstModeChange(bool rigFirst)
     {
         var r = new RigHost(rigFirst: rigFirst);
-        // the controller's first mode change: a glide towards the place, which starts with the first frame
-        r.Rig.UpdateCameraAndAnchorMode(true, true, true);
+        // the controller's first mode change has set a glide towards the place, which starts with the first frame
         Assert.True(Near(Quaternion.Euler(0f, 270f, 51.8f), r.Root.LocalRotation));
         Assert.Same(r.Root.GetChild(0).GameObject, r.Camera.GameObject);
         Assert.Equal(new Vector3(0f, -7.5f, 0f), r.CameraTransform.LocalPosition);
@@ -206,7 +205,8 @@ public class CameraControlTests
     public void EarthViewHangsTheCameraBelowTheTopocentricRoot()
     {
         var r = new RigHost();
-        r.Solar.useRealDistance = true;
+        r.Modes(CameraViewMode.solarsystemview, CameraAnchorMode.topocentrical);
+        Assert.True(r.Solar.useRealDistance);
         r.Modes(CameraViewMode.earthview, CameraAnchorMode.topocentrical);
         r.Rig.UpdatePositionCursor();
 
@@ -254,6 +254,7 @@ public class CameraControlTests
     {
         var r = new RigHost();
         r.Modes(view, CameraAnchorMode.heliocentrical);
+        r.Main.CenterOnCurrentLocation();
         Assert.Contains(warning, r.Warnings);
         var expected = view == CameraViewMode.skyview ? r.Rig.geocentricCameraRoot : r.Rig.topocentricCameraRoot;
         Assert.Same(expected!.Transform, r.Root.Parent);
@@ -265,9 +266,26 @@ public class CameraControlTests
     {
         var r = new RigHost();
         r.Modes(CameraViewMode.solarsystemview, CameraAnchorMode.heliocentrical);
+        r.Main.CenterOnCurrentLocation();
         Assert.Same(r.Rig.heliocentricCameraRoot!.Transform, r.Root.Parent);
         Assert.Equal((0f, -90f), (r.Rig.cameraLong, r.Rig.cameraLat));
         Assert.Equal(MoveState.moveTo, r.Rig.cameraMoveState);
+    }
+
+    [Fact]
+    public void AnAnchorChangeKeepsTheCamerasLineOfSight()
+    {
+        var r = new RigHost();
+        r.Rig.topocentricCameraRoot!.Transform.LocalRotation = Quaternion.Euler(0f, 0f, -23.44f) * Quaternion.Euler(0f, -75f, 0f);
+        r.Modes(CameraViewMode.earthview, CameraAnchorMode.topocentrical);
+        r.Host.Step(180);
+        var before = r.Rig.topocentricCameraRoot.Transform.Rotation * Pose(r.Rig.cameraLong, r.Rig.cameraLat) * new Vector3(0f, -1f, 0f);
+
+        r.Main.SetAnchorMode(CameraAnchorMode.ecliptical);
+
+        Assert.Same(r.Rig.eclipticalCameraRoot!.Transform, r.Root.Parent);
+        var after = r.Rig.eclipticalCameraRoot.Transform.Rotation * Pose(r.Rig.cameraLong, r.Rig.cameraLat) * new Vector3(0f, -1f, 0f);
+        Assert.True(Vector3.Angle(before, after) < 0.1f);
     }
 
     [Fact]

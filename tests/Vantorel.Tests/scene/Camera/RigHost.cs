@@ -71,12 +71,11 @@ internal sealed class RigHost
     public Transform CameraTransform => Root.GetChild(0);
     public Vantorel.Engine.Rendering.Camera Camera => CameraTransform.GameObject.GetComponent<Vantorel.Engine.Rendering.Camera>()!;
 
-    /// <summary>Switches the view and anchor the way the controls do and has the rig follow.</summary>
-    public void Modes(CameraViewMode view, CameraAnchorMode anchor, bool center = true)
+    /// <summary>Switches the view and then the anchor the way the controls do; the controller has the rig follow.</summary>
+    public void Modes(CameraViewMode view, CameraAnchorMode anchor)
     {
         Main.SetViewAndAnchorMode(view, anchor, false);
         if (Main.GetCameraAnchorMode() != anchor) Main.SetAnchorMode(anchor);
-        Rig.UpdateCameraAndAnchorMode(true, true, center);
     }
 
     /// <summary>One frame in which the pan moved by a delta (previous minus current position).</summary>

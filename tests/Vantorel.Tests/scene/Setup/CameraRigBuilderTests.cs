@@ -35,11 +35,7 @@ public class CameraRigBuilderTests
         public CameraControl Rig { get; }
         public Vantorel.Engine.Rendering.Camera Camera => Rig.mainCameraRoot!.GetComponentInChildren<Vantorel.Engine.Rendering.Camera>()!;
 
-        public void Modes(CameraViewMode view)
-        {
-            Main.SetViewAndAnchorMode(view, CameraAnchorMode.topocentrical, false);
-            Rig.UpdateCameraAndAnchorMode(true, true, true);
-        }
+        public void Modes(CameraViewMode view) => Main.SetViewAndAnchorMode(view, CameraAnchorMode.topocentrical, false);
     }
 
     [Fact]
