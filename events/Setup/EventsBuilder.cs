@@ -17,11 +17,13 @@ public static class EventsBuilder
     private const float RowHeight = 14f;
     private const float FontSize = 11f;
 
-    // Between the message log (to 455) and the clock display (from 660) of the 1280-unit-wide layout.
+    // Between the message log (to 455) and the clock display (from 660) of the 1280-unit-wide layout, under the
+    // screenshot button.
     private const float PanelLeft = 462f;
     private const float PanelWidth = 192f;
     private const float CaptionWidth = 82f;
-    private const float Top = -24f;
+    private const float Top = -70f;
+    private const float Margin = 4f;
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
 
     public static void Build(Scene scene, Transform ui)
@@ -36,13 +38,22 @@ public static class EventsBuilder
         var publisher = scene.CreateObject("EventCalculationPublisher", events.Transform).AddComponent<EventCalculationPublisher>();
         var alarm = scene.CreateObject("AlarmClock", events.Transform).AddComponent<AlarmClock>();
 
-        var panel = Widget<Panel>(scene, ui, "NextEvents");
+        var background = Widget<Panel>(scene, ui, "NextEventsBackground");
+        background.Color = new Color(0.08f, 0.09f, 0.13f, 0.8f);
+        background.CornerRadius = 6f;
+        background.ClaimsTouches = false;
+        background.LeftAnchor = new AnchorEdge(0f, PanelLeft - Margin);
+        background.RightAnchor = new AnchorEdge(0f, PanelLeft + PanelWidth + Margin);
+        background.TopAnchor = new AnchorEdge(1f, Top + Margin);
+        background.BottomAnchor = new AnchorEdge(1f, Top - 21.5f * RowHeight - Margin);
+
+        var panel = Widget<Panel>(scene, background.Transform, "NextEvents");
         panel.Color = Color.Clear;
         panel.ClaimsTouches = false;
-        panel.LeftAnchor = new AnchorEdge(0f, PanelLeft);
-        panel.RightAnchor = new AnchorEdge(0f, PanelLeft + PanelWidth);
-        panel.TopAnchor = new AnchorEdge(1f, Top);
-        panel.BottomAnchor = new AnchorEdge(1f, Top - 21 * RowHeight);
+        panel.LeftAnchor = new AnchorEdge(0f, Margin);
+        panel.RightAnchor = new AnchorEdge(1f, -Margin);
+        panel.TopAnchor = new AnchorEdge(1f, -Margin);
+        panel.BottomAnchor = new AnchorEdge(0f, Margin);
 
         var saved = new List<GameObject>();
         BuildLabels(scene, panel.Transform, cache, publisher, saved);

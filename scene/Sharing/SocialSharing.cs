@@ -58,7 +58,7 @@ public sealed class SocialSharing : Component
             SaveImageToGalleryFinished(false);
             return;
         }
-        string name = "Vantorel " + Scene.Services.Clock.Now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        string name = "Vantorel " + Scene.Services.Clock.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture);
         SaveImageToGalleryFinished(Scene.Services.Gallery.Save(screenshotTexture, name) is not null);
     }
 

@@ -25,7 +25,7 @@ public class EventsBuilderTests
         Assert.Equal("22. JUN. 2024  03:09", publisher.moonFullMoonLabel!.Text);
         Assert.Equal("27. OCT. 2024  03:00", publisher.dstEndDst!.Text);
 
-        var toggle = host.Scene.Find("UI Root/NextEvents/Sunrise")!.GetComponent<Toggle>()!;
+        var toggle = host.Scene.Find("UI Root/NextEventsBackground/NextEvents/Sunrise")!.GetComponent<Toggle>()!;
         Assert.True(toggle.Value);
         toggle.Change(false);
         Assert.DoesNotContain(T.sunRise, cache.displayEventTypes);

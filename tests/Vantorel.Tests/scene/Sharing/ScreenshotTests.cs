@@ -122,6 +122,11 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal("Failed to save Screenshot", log.Messages["SCREENSHOT"].message.TrimEnd());
         Assert.Single(log.Messages);
         Assert.Equal(TimeSpan.FromSeconds(5), log.Messages["SCREENSHOT"].timer);
+
+        host.Host.Gallery.Fails = false;
+        Capture();
+        sharing.SaveButtonPress();
+        Assert.Equal(2, host.Host.Gallery.Saved.Select(s => s.Name).Distinct().Count());
     }
 
     [Fact]
