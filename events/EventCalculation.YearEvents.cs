@@ -81,6 +81,12 @@ public sealed partial class EventCalculation
     /// <summary>Daylight-saving switches, moon phases with eclipses, then equinoxes and solstices, for a year from the instant.</summary>
     public void CalculateMonthEvents(DateTime utcDateTime, Location loc)
     {
+        // From half a lunation before the month's first day to the next year's December solstice.
+        if (!InCalendar(utcDateTime, TimeSpan.FromDays(31) + HalfMonth, yearTimeSpan + yearTimeSpan))
+        {
+            ClearOutsideCalendar("EventCalculation.CalculateMonthEvents", utcDateTime, loc, DstTypes, SunMoonTypes, EquinoxSolsticeTypes);
+            return;
+        }
         CalculateDstTimes(utcDateTime, loc, yearTimeSpan);
         CalculateSunMoonEvents(utcDateTime, loc, yearTimeSpan);
         CalculateEquinoxSolsticeEvents(utcDateTime, loc, yearTimeSpan);

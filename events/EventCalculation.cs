@@ -1,6 +1,7 @@
 using Qelvar;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
 
 namespace Vantorel.Events;
 
@@ -31,7 +32,14 @@ public sealed partial class EventCalculation : Component
     /// <summary>Rise, transit and set of the Sun and then of the Moon, for about <paramref name="days"/> days from the instant.</summary>
     public void CalculateDayEvents(DateTime utcDateTime, Location loc, int days)
     {
-        CalculateSunRiseTransitSetTimes(utcDateTime, loc, new TimeSpan(dayRotationPeriodTimeSpan.Ticks * days));
+        var sunSpan = new TimeSpan(dayRotationPeriodTimeSpan.Ticks * days);
+        var moonSpan = new TimeSpan(moonRotationPeriodTimeSpan.Ticks * Math.Max(days, 2));
+        if (!InCalendar(utcDateTime, TimeSpan.Zero, sunSpan > moonSpan ? sunSpan : moonSpan))
+        {
+            ClearOutsideCalendar("EventCalculation.CalculateDayEvents", utcDateTime, loc, SunTypes, MoonTypes);
+            return;
+        }
+        CalculateSunRiseTransitSetTimes(utcDateTime, loc, sunSpan);
         CalculateLunarRiseTransitSetTimes(utcDateTime, loc, new TimeSpan(moonRotationPeriodTimeSpan.Ticks * days));
     }
 
@@ -59,14 +67,26 @@ public sealed partial class EventCalculation : Component
     public static void GetMercuryRaDecByJulian(double JD, out double RA, out double Dec) =>
         EclipticToEquatorial(JD, Mercury.EclipticLongitude(JD), Mercury.EclipticLatitude(JD), out RA, out Dec);
 
-    /// <summary>A Qelvar date of the calendar fields at whole seconds, in the Gregorian calendar.</summary>
-    public static Date ConvertToQelvarDate(DateTime dateTime) =>
-        new(dateTime.Year, dateTime.Month, dateTime.Day, dateTime.Hour, dateTime.Minute, dateTime.Second, true);
+    /// <summary>Julian day of 1 January of the year 1, 0 h, where date-times begin.</summary>
+    private const double JulianDayOfDateTimeZero = 1721425.5;
 
-    /// <summary>The calendar fields of the date at whole seconds (truncated), unspecified kind.</summary>
-    public static DateTime ConvertToDateTime(Date date) =>
-        new((int)date.Year(), (int)date.Month(), (int)date.Day(), (int)date.Hour(), (int)date.Minute(), (int)Math.Truncate(date.Second()),
-            DateTimeKind.Unspecified);
+    /// <summary>
+    /// A Qelvar date of the date-time at whole seconds, Gregorian calendar requested. It is made from the instant, not
+    /// from the calendar fields: before the calendar reform the date's fields are Julian, and reading the date-time's
+    /// proleptic Gregorian fields as those would shift it by days.
+    /// </summary>
+    public static Date ConvertToQelvarDate(DateTime dateTime)
+    {
+        long seconds = dateTime.Ticks / TimeSpan.TicksPerSecond;
+        return new Date(JulianDayOfDateTimeZero + seconds / 86400.0, true);
+    }
+
+    /// <summary>The instant of the date at whole seconds (truncated), unspecified kind; the counterpart of <see cref="ConvertToQelvarDate"/>.</summary>
+    public static DateTime ConvertToDateTime(Date date)
+    {
+        long ticks = (long)Math.Floor((date.Julian() - JulianDayOfDateTimeZero) * TimeSpan.TicksPerDay);
+        return new DateTime(ticks - ticks % TimeSpan.TicksPerSecond, DateTimeKind.Unspecified);
+    }
 
     public static DateTime ConvertToDateTime(double jd) => ConvertToDateTime(new Date(jd, true));
 
@@ -109,6 +129,26 @@ public sealed partial class EventCalculation : Component
     // Hours to a span at the nearest millisecond, ties to even.
     private static TimeSpan Hours(double hours) =>
         new((long)Math.Round(hours * 3_600_000.0, MidpointRounding.ToEven) * TimeSpan.TicksPerMillisecond);
+
+    /// <summary>
+    /// Whether the span around the instant stays inside the calendar of date-times (years 1 to 9999), with a day to
+    /// spare before it for local times and two after it for events found a day after a step's instant.
+    /// </summary>
+    private static bool InCalendar(DateTime instant, TimeSpan before, TimeSpan after) =>
+        instant.Ticks - DateTime.MinValue.Ticks >= before.Ticks + TimeSpan.TicksPerDay
+        && DateTime.MaxValue.Ticks - instant.Ticks >= after.Ticks + 2 * TimeSpan.TicksPerDay;
+
+    // Near an end of the calendar the events cannot be told: the types' lists are emptied and announced.
+    private static void ClearOutsideCalendar(string caller, DateTime instant, Location loc, params VantorelNotificationEventType[][] groups)
+    {
+        Log.Warning(caller + ": no events so near the end of the calendar: " + instant.ToString("u", System.Globalization.CultureInfo.InvariantCulture));
+        var cache = EventCache.Instance;
+        foreach (var types in groups)
+        {
+            cache?.ClearEventTypeList(types, loc);
+            cache?.EventsUpdated(types, loc);
+        }
+    }
 
     private static DateTime ToLocal(DateTime utc, Location loc) =>
         ApplicationTime.Instance?.ConvertToTimeZone(utc, loc.timezone ?? "") ?? utc;

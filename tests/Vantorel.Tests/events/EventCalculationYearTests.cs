@@ -148,6 +148,51 @@ public class EventCalculationYearTests
     }
 
     [Theory]
+    [InlineData(2024)]
+    [InlineData(1200)]
+    [InlineData(3)]
+    public void At_every_stored_full_and_new_moon_the_moon_stands_opposite_or_beside_the_sun_in_any_century(int year)
+    {
+        var utc = new DateTime(year, 5, 1, 0, 0, 0, DateTimeKind.Utc);
+        var host = new EventsHost(utc).LoadTz();
+        host.Calculation.CalculateMonthEvents(utc, Location.UTC);
+
+        foreach (var (type, elongation) in new[] { (T.moonFull, 180.0), (T.moonNew, 0.0) })
+        {
+            var times = host.Times(type, Location.UTC);
+            Assert.InRange(times.Count, 12, 15);
+            foreach (var t in times)
+            {
+                double jd = EventCalculation.ConvertToQelvarDate(t).Julian();
+                double e = ((Moon.EclipticLongitude(jd) - Sun.ApparentEclipticLongitude(jd) - elongation) % 360 + 540) % 360 - 180;
+                Assert.True(Math.Abs(e) < 0.05, $"{type} of {t:yyyy-MM-dd HH:mm} is {e:F2}° off");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("0001-01-02T00:00:00Z", true, false)]
+    [InlineData("0001-03-01T00:00:00Z", false, false)]
+    [InlineData("9997-12-01T00:00:00Z", false, false)]
+    [InlineData("9999-12-30T23:59:59Z", true, true)]
+    public void Near_the_ends_of_the_calendar_the_lists_are_emptied_instead_of_failing(string now, bool year, bool day)
+    {
+        var utc = DateTime.Parse(now, null, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        var host = new EventsHost(utc).LoadTz();
+        host.Cache.AddEvent(new DateTime(2024, 1, 1), Location.UTC, T.moonFull, "");
+        host.Cache.AddEvent(new DateTime(2024, 1, 1), Location.UTC, T.sunSet, "");
+        host.Calculation.CalculateMonthEvents(utc, Location.UTC);
+        host.Calculation.CalculateDayEvents(utc, Location.UTC, 8);
+
+        Assert.Empty(host.Host.Log.Errors);
+        var warnings = host.Host.Log.Entries.Where(e => e.Message.Contains("no events so near the end of the calendar")).ToList();
+        Assert.Equal(year, warnings.Any(w => w.Message.StartsWith("EventCalculation.CalculateMonthEvents: ")));
+        Assert.Equal(day, warnings.Any(w => w.Message.StartsWith("EventCalculation.CalculateDayEvents: ")));
+        Assert.Equal(year, host.Cache.GetEvents(T.moonFull, Location.UTC).Count == 0);
+        Assert.Equal(day, host.Cache.GetEvents(T.sunSet, Location.UTC).Count == 0);
+    }
+
+    [Theory]
     [InlineData(2.5, EventCalculation.RoundTo.newMoon, 2)]
     [InlineData(3.5, EventCalculation.RoundTo.newMoon, 4)]
     [InlineData(10.1, EventCalculation.RoundTo.fullMoon, 10.5)]
