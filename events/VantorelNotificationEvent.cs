@@ -9,8 +9,6 @@ public sealed class VantorelNotificationEvent
 
     public void AddListener(Action<VantorelNotificationEventType, Location, List<NotificationEvent>?> listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action<VantorelNotificationEventType, Location, List<NotificationEvent>?> listener) => listeners.Remove(listener);
-
     public void Invoke(VantorelNotificationEventType eventType, Location location, List<NotificationEvent>? events)
     {
         foreach (var listener in listeners.ToArray()) listener(eventType, location, events);
