@@ -66,8 +66,9 @@ public sealed class AppScene
 
         // The camera rig takes its first pose before the central controller applies its first modes.
         var solar = SolarSystemBuilder.Build(Scene);
-        CameraRigBuilder.Build(Scene, uiObject.Transform);
+        var rig = CameraRigBuilder.Build(Scene, uiObject.Transform);
         Main = Scene.CreateObject("Main").AddComponent<Main>();
+        Main.position = rig.positionCursorMesh?.Transform.Parent?.GameObject;
         DialBuilder.Build(Scene, Main);
         BindPresets(solar);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");

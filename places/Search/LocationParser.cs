@@ -17,10 +17,15 @@ public sealed class LocationParser : Component
 
     private TapGesture? gesture;
 
+    // The texture layout of taps: a switched-off collider on a child, turned so that its texture coordinates follow
+    // the mapping below; without one the coordinate of the globe's own hit counts.
+    private SphereCollider? textureLayout;
+
     protected override void OnEnable()
     {
         gesture = GetComponent<TapGesture>();
         if (gesture is not null) gesture.Tapped += tappedHandler;
+        textureLayout = GameObject.GetComponentsInChildren<SphereCollider>(includeInactive: true).FirstOrDefault(c => c.GameObject != GameObject);
     }
 
     protected override void OnDisable()
@@ -35,7 +40,8 @@ public sealed class LocationParser : Component
         var ray = camera.ScreenPointToRay(sender.ScreenPosition);
         // Every tap of the scene reaches the gesture; only one on this globe is meant for it.
         if (!Raycaster.Raycast(Scene, ray, RayLength, out var hit) || hit.Collider.GameObject != GameObject) return;
-        var (latitude, longitude) = LatitudeLongitude(hit.TextureCoord);
+        var uv = textureLayout is not null && textureLayout.Raycast(ray, RayLength, out var layoutHit) ? layoutHit.TextureCoord : hit.TextureCoord;
+        var (latitude, longitude) = LatitudeLongitude(uv);
         Main.Instance?.SetCurrentLocationByLatLon(latitude, longitude);
     }
 

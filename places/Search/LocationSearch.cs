@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
+using Terrabel.Entities;
+using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
@@ -109,10 +111,9 @@ public sealed class LocationSearch : Component
             Log.Error("LocationSearch.OnUIPopupListChange: uiPopupList.value is '" + chosen + "'!");
             return;
         }
-        var gazetteer = GeoCodeController.Instance;
-        Clock.Location? loc = null;
-        Terrabel.Entities.ExtendedGeoName? geoname = null;
-        gazetteer?.GetLocation_ByCityCountryId(chosen, out loc, out geoname);
+        Location? loc = null;
+        ExtendedGeoName? geoname = null;
+        GeoCodeController.Instance?.GetLocation_ByCityCountryId(chosen, out loc, out geoname);
         Main.Instance?.SetCurrentLocationAndGeoName(loc, geoname);
         if (inputfield is not null) inputfield.Value = chosen;
         if (closeSearchOnSelection) CloseSearch();

@@ -18,6 +18,9 @@ public sealed class PlacesBuilder
     /// <summary>The sphere of the earth view's large globe, built with the solar system.</summary>
     public const string GlobeName = "LargeEarthGlobeSphere";
 
+    /// <summary>Degrees about the globe's polar axis from its texture's layout to the tap's.</summary>
+    public const float TapLayoutTurn = -18f;
+
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
 
     private readonly Scene scene;
@@ -195,12 +198,17 @@ public sealed class PlacesBuilder
         Search.searchToggle = SearchToggle;
     }
 
-    // A tap on the earth view's globe: a collider matching its sphere, a tap gesture and the tap handler.
+    // A tap on the earth view's globe: a collider matching its sphere, a tap gesture and the tap handler, with the
+    // tap's texture layout: the globe's texture starts at 180° west, the tap's mapping at 162° west, so the layout
+    // sphere is turned 18° east about the polar axis.
     private void BuildGlobeTap()
     {
         var globe = scene.FindObjects<MeshRenderer>(includeInactive: true).FirstOrDefault(r => r.GameObject.Name == GlobeName)?.GameObject;
         if (globe is null) return;
         if (globe.GetComponent<SphereCollider>() is null) globe.AddComponent<SphereCollider>();
+        var layout = scene.CreateObject("TapTextureLayout", globe.Transform);
+        layout.Transform.LocalRotation = Quaternion.Euler(0f, TapLayoutTurn, 0f);
+        layout.AddComponent<SphereCollider>().Enabled = false;
         globe.AddComponent<TapGesture>();
         GlobeTap = globe.AddComponent<LocationParser>();
     }

@@ -155,7 +155,7 @@ public sealed class HardwareSensorControl : Component
     {
         double stamp = Sensors.CompassTimestamp;
         if (stamp != 0) return true;
-        LogMissing("HardwareSensorControl.HasCompassData: value " + Text(stamp), "COMPASS-Timestamp-Error");
+        if (IsDebugBuild) LogMissing("HardwareSensorControl.HasCompassData: value " + Text(stamp), "COMPASS-Timestamp-Error");
         return false;
     }
 
@@ -163,7 +163,7 @@ public sealed class HardwareSensorControl : Component
     {
         float heading = inputCompassMagneticHeading;
         if (heading != 0f) return true;
-        LogMissing("HardwareSensorControl.HasCompassMagneticHeadingData: value " + Text(heading) + " " + Text(Sensors.CompassTimestamp),
+        if (IsDebugBuild) LogMissing("HardwareSensorControl.HasCompassMagneticHeadingData: value " + Text(heading) + " " + Text(Sensors.CompassTimestamp),
             "COMPASS-MagneticHeading-Error");
         return false;
     }
@@ -172,7 +172,7 @@ public sealed class HardwareSensorControl : Component
     {
         float heading = inputCompassTrueHeading;
         if (heading != 0f) return true;
-        LogMissing("HardwareSensorControl.HasCompassTrueHeadingData: value " + Text(heading) + " " + Text(Sensors.CompassTimestamp),
+        if (IsDebugBuild) LogMissing("HardwareSensorControl.HasCompassTrueHeadingData: value " + Text(heading) + " " + Text(Sensors.CompassTimestamp),
             "COMPASS-TrueHeading-Error");
         return false;
     }
@@ -181,7 +181,7 @@ public sealed class HardwareSensorControl : Component
     {
         var raw = inputCompassRawVector;
         if (raw.Length != 0f) return true;
-        LogMissing("HardwareSensorControl.HasCompassRawVectorData: value " + raw + " " + Text(Sensors.CompassTimestamp),
+        if (IsDebugBuild) LogMissing("HardwareSensorControl.HasCompassRawVectorData: value " + raw + " " + Text(Sensors.CompassTimestamp),
             "COMPASS-RawVector-Error");
         return false;
     }
@@ -341,10 +341,8 @@ public sealed class HardwareSensorControl : Component
         Scene.Services.Location.Stop();
     }
 
-    private void LogMissing(string text, string key)
-    {
-        if (IsDebugBuild) TimedPopup.Instance?.LogOnce(text, key, 15f);
-    }
+    // Debug builds: one line in the message log per key and run.
+    private static void LogMissing(string text, string key) => TimedPopup.Instance?.LogOnce(text, key, 15f);
 
     private string Text(double value) => value.ToString(Platform.Culture);
 

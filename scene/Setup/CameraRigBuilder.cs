@@ -31,14 +31,10 @@ public static class CameraRigBuilder
         rig.topocentricCameraRoot.Transform.LocalEulerAngles = new Vector3(-90f, 180f, 0f);
         rig.eclipticalCameraRoot = scene.CreateObject("EclipticalCameraRoot", pivot);
 
-        // The place marker, which the central controller turns to the current place by the same pose: its −y axis
-        // is the place's zenith and its x axis points north; the sky view of the place hangs from it.
+        // The place marker, which the central controller turns to the current place by the same pose (its `position`,
+        // the parent of the rig's cursor): its −y axis is the place's zenith and its x axis points north; the sky view
+        // of the place hangs from it.
         var position = scene.CreateObject("Position", rig.topocentricCameraRoot.Transform);
-        if (scene.FindInstance<Main>() is { } main)
-        {
-            main.position ??= position;
-            position.Transform.LocalEulerAngles = new Vector3(-main.currentLocation.longitude, 270f, main.currentLocation.latitude);
-        }
         rig.positionCursorMesh = Cursor(scene, position);
         rig.geocentricCameraRoot = scene.CreateObject("GeocentricCameraRoot", position.Transform);
         rig.heliocentricCameraRoot = solar?.heliocentricCameraRoot ?? scene.CreateObject("HeliocentricCameraRoot");

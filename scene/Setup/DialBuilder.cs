@@ -6,8 +6,8 @@ using Vantorel.Engine.Scenes;
 namespace Vantorel.SkyScene;
 
 /// <summary>
-/// Builds the 24-hour dial around the globe (ring, hour hand, digits, month ring, equatorial and ecliptic clock
-/// faces) and the controllers that turn, show and scale it: the hemisphere switch, the clock-face controller, the
+/// Builds the 24-hour dial around the globe (ring with its hour digits and hand, month ring, equatorial and ecliptic
+/// clock faces) and the controllers that turn, show and scale it: the hemisphere switch, the clock-face controller, the
 /// month ring and the scale animation. The dial is drawn in radii of the globe and scaled to the globe of the earth view.
 /// </summary>
 public static class DialBuilder
@@ -35,23 +35,19 @@ public static class DialBuilder
         var ticks = scene.CreateObject("HourTicks", ring.Transform);
         AddMesh(ticks, HourTicks(), Unlit("hour ticks", Color.White));
 
-        var hand = scene.CreateObject("Hand", clock.Transform);
+        // The hand turns within the ring, which keeps noon towards the Sun; so it shows the place's hour.
+        var hand = scene.CreateObject("Hand", ring.Transform);
         AddMesh(hand, Segment(0.25f, RingOuter + 0.08f, 0.03f), Unlit("hand", HandGold, twoSided: true));
 
-        var digits = scene.CreateObject("Ziffern", clock.Transform);
-        var ziffern = new GameObject?[8];
-        for (int i = 0; i < ziffern.Length; i++)
+        var digits = scene.CreateObject("Ziffern", ring.Transform);
+        for (int h = 0; h < 24; h += 3)
         {
-            var pivot = scene.CreateObject("Ziffer" + (i * 3).ToString("00", CultureInfo.InvariantCulture), digits.Transform);
-            // Tipped into the dial's plane, 45° apart; the controller turns them from the first frame on.
-            pivot.Transform.LocalRotation = Quaternion.Euler(90f, 45f * i, 0f);
-            var text = scene.CreateObject("Text", pivot.Transform);
-            text.Transform.LocalPosition = new Vector3(0f, DigitRadius, 0f);
+            var text = scene.CreateObject("Ziffer" + h.ToString("00", CultureInfo.InvariantCulture), digits.Transform);
+            text.Transform.LocalPosition = HourDirection(h) * DigitRadius;
             var label = text.AddComponent<WorldLabel>();
-            label.Text = (i * 3).ToString(CultureInfo.InvariantCulture);
+            label.Text = h.ToString(CultureInfo.InvariantCulture);
             label.FontSize = 20f;
             label.Color = DialBlue;
-            ziffern[i] = pivot;
         }
 
         var equatorial = scene.CreateObject("EquatorialClock", clock.Transform);
@@ -68,14 +64,13 @@ public static class DialBuilder
 
         main.ziffernblatt = ring;
         main.hand = hand;
-        main.ziffern = ziffern;
         main.equatorialClockface = face;
         main.equatorialZeiger = pointer;
 
         var controllers = scene.CreateObject("ClockControllers");
         controllers.AddComponent<NorthSouthController>();
         var faces = controllers.AddComponent<ClockModeController>();
-        faces.clock2dObjects = [ring, hand, digits];
+        faces.clock2dObjects = [ring];
         faces.equatorial3dClockObjects = [equatorial];
         faces.ecliptic3dClockObjects = [ecliptic];
         BuildMonthRing(scene, clock.Transform, controllers);
@@ -108,8 +103,7 @@ public static class DialBuilder
         for (int i = 0; i < segments.Length; i++)
         {
             var segment = scene.CreateObject("Month" + (i + 1).ToString("00", CultureInfo.InvariantCulture), ring.Transform);
-            // January starts at the vernal-equinox side and the months run eastwards, 30° each.
-            float from = -i * 30f, to = from - 29f;
+            float from = MonthStart(i), to = from - 29f;
             AddMesh(scene.CreateObject("MT" + MonthNames[i], segment.Transform), Arc(MonthOuter - 0.015f, MonthOuter, from, to), months.monthBorderBlueMaterial);
             var name = scene.CreateObject("monat" + MonthNames[i], segment.Transform);
             AddMesh(name, Arc(MonthInner, MonthOuter - 0.02f, from, to), months.monthNameBlueMaterial);
@@ -124,7 +118,7 @@ public static class DialBuilder
         var yearFace = scene.CreateObject("YearClockFace", ring.Transform);
         AddMesh(yearFace, Annulus(MonthInner - 0.02f, MonthInner - 0.01f, 96), Unlit("year face", DialBlue with { A = 0.6f }, twoSided: true));
         var monthTicks = scene.CreateObject("MonthTicks", ring.Transform);
-        AddMesh(monthTicks, RadialLines(12, MonthInner, MonthOuter), Unlit("month ticks", DialBlue));
+        AddMesh(monthTicks, MonthLines(MonthInner, MonthOuter), Unlit("month ticks", DialBlue));
         months.monthObjects = segments;
         months.yearClockFaceObjects = [yearFace];
         months.remainingObjects = [monthTicks];
@@ -166,13 +160,23 @@ public static class DialBuilder
         return new Mesh { Name = "arc", Vertices = v, Indices = idx };
     }
 
-    /// <summary>A thin flat bar along +z in the xz plane.</summary>
+    /// <summary>A thin flat bar along +x in the xz plane.</summary>
     private static Mesh Segment(float from, float to, float halfWidth) => new()
     {
         Name = "bar",
-        Vertices = [new(-halfWidth, 0f, from), new(-halfWidth, 0f, to), new(halfWidth, 0f, from), new(halfWidth, 0f, to)],
+        Vertices = [new(from, 0f, halfWidth), new(to, 0f, halfWidth), new(from, 0f, -halfWidth), new(to, 0f, -halfWidth)],
         Indices = [0, 1, 2, 2, 1, 3],
     };
+
+    /// <summary>
+    /// Where hour h lies on the ring: 0 along +x, which the ring's turn keeps opposite the Sun, then 15° an hour the way
+    /// the Earth turns; the hand at rest points at 0.
+    /// </summary>
+    private static Vector3 HourDirection(int h)
+    {
+        float a = (90f - h * 15f) * Mathf.Deg2Rad;
+        return new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+    }
 
     /// <summary>24 hour ticks across the ring, every sixth one longer.</summary>
     private static Mesh HourTicks()
@@ -180,8 +184,7 @@ public static class DialBuilder
         var v = new List<Vector3>();
         for (int h = 0; h < 24; h++)
         {
-            float a = h * 15f * Mathf.Deg2Rad;
-            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            var dir = HourDirection(h);
             float inner = h % 6 == 0 ? RingInner - 0.08f : RingInner + 0.03f;
             v.Add(dir * inner);
             v.Add(dir * RingOuter);
@@ -189,12 +192,18 @@ public static class DialBuilder
         return new Mesh { Name = "hour ticks", Topology = MeshTopology.Lines, Vertices = [.. v], Indices = [.. Enumerable.Range(0, v.Count)] };
     }
 
-    private static Mesh RadialLines(int count, float inner, float outer)
+    /// <summary>
+    /// Where month i (0 January) begins on the ring, in degrees from +z towards +x: the Sun's direction at ecliptic
+    /// longitude 280° + 30° i (about the month's first day), as the solar system places it (longitude λ at 90° − λ).
+    /// </summary>
+    private static float MonthStart(int i) => 90f - (280f + 30f * i);
+
+    private static Mesh MonthLines(float inner, float outer)
     {
         var v = new List<Vector3>();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < 12; i++)
         {
-            float a = -i * 360f / count * Mathf.Deg2Rad;
+            float a = MonthStart(i) * Mathf.Deg2Rad;
             var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
             v.Add(dir * inner);
             v.Add(dir * outer);

@@ -110,6 +110,58 @@ public class AppSceneTests
         Assert.True(starNames.ActiveSelf);
     }
 
+    [Fact]
+    public void Every_view_runs_at_rest_and_accelerated_without_an_error_line()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
+        host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
+        var s = AppScene.Build(host.Scene);
+        for (int i = 0; i < 2000 && !s.Clock.IsInitialized(); i++) host.Step();
+        // The start-up lines before the first place and the tz files are the first test's.
+        host.Log.Clear();
+        var t = s.ModeToggles;
+        foreach (var view in new[] { t.Sky, t.Solar, t.Earth })
+        {
+            host.Click(Centre(s, view));
+            host.Step(30);
+            s.Clock.SetTimeDeltaAccelerationID(-7);
+            host.Step(30);
+            Assert.Equal(CameraAnchorMode.ecliptical, s.Main.GetCameraAnchorMode());
+            host.Click(Centre(s, t.Helio));
+            host.Step(30);
+            host.Click(Centre(s, s.Now));
+            host.Step(30);
+        }
+        // The heliocentric frame outlasts the return to the present.
+        Assert.Equal((CameraViewMode.earthview, CameraAnchorMode.heliocentrical), (s.Main.GetCameraViewMode(), s.Main.GetCameraAnchorMode()));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void At_the_places_noon_the_hand_and_the_noon_digit_point_to_the_sun_and_its_month_is_lit()
+    {
+        // 11:00 UTC is 12:00 in Berlin, the primary favourite, about its solar noon.
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 12, 26, 11, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
+        host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
+        var s = AppScene.Build(host.Scene);
+        for (int i = 0; i < 2000 && !s.Clock.IsInitialized(); i++) host.Step();
+        host.Step(3);
+
+        static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+        static float Apart(float a, float b) => Math.Abs(Mathf.DeltaAngle(a, b));
+        float sun = Heading(-host.Scene.Find("SunLight")!.Transform.Forward);
+        var labels = host.Scene.FindObjects<Engine.Rendering.WorldLabel>().ToList();
+        Assert.InRange(Apart(sun, Heading(s.Main.hand!.Transform.TransformDirection(Vector3.Right))), 0f, 6f);
+        Assert.InRange(Apart(sun, Heading(labels.Single(l => l.Text == "12").Transform.Position)), 0f, 6f);
+        Assert.InRange(Apart(sun + 180f, Heading(labels.Single(l => l.Text == "0").Transform.Position)), 0f, 6f);
+        Assert.InRange(Apart(sun, Heading(labels.Single(l => l.Text == "DEC").Transform.Position)), 0f, 15f);
+        Assert.Equal(11, MonthHighlight.Instance!.CurrentMonthHighlight);
+    }
+
     private static Vector2 Centre(AppScene s, Widget w)
     {
         var r = w.WorldRect;

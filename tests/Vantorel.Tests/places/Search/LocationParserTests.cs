@@ -3,7 +3,10 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Hosting;
+using Vantorel.Engine.Services;
 using Vantorel.Places;
+using Vantorel.Tests.App;
 
 namespace Vantorel.Tests.Places.Search;
 
@@ -78,5 +81,55 @@ public class LocationParserTests
         offGlobe.GetComponent<LocationParser>()!.Enabled = false;
         off.Host.Click(new Vector2(640f, 360f));
         Assert.Equal("Other", off.CurrentName);
+    }
+
+    [Fact]
+    public void The_tap_layout_turn_gives_the_longitude_of_the_globes_texture()
+    {
+        var (h, globe) = Scene();
+        var layout = h.Host.Scene.CreateObject("Layout", globe.Transform);
+        layout.Transform.LocalRotation = Quaternion.Euler(0f, PlacesBuilder.TapLayoutTurn, 0f);
+        var layoutCollider = layout.AddComponent<SphereCollider>();
+        foreach (var point in new[] { new Vector2(640f, 360f), new Vector2(700f, 400f), new Vector2(560f, 300f) })
+        {
+            var ray = Camera.Main!.ScreenPointToRay(point);
+            Assert.True(globe.GetComponent<SphereCollider>()!.Raycast(ray, 100f, out var own));
+            Assert.True(layoutCollider.Raycast(ray, 100f, out var turned));
+            float textureLongitude = own.TextureCoord.X * 360f - 180f;
+            float tapLongitude = LocationParser.LatitudeLongitude(turned.TextureCoord).Longitude;
+            Assert.Equal(0f, Mathf.DeltaAngle(textureLongitude, tapLongitude), 3);
+        }
+    }
+
+    // The app from the same start: a tap, or a long press, at a point off the globe's centre.
+    private static Terrabel.Entities.ExtendedGeoName? PickInApp(bool longPress)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
+        var s = AppScene.Build(host.Scene);
+        host.Step(200);
+        Assert.NotNull(s.Places.GlobeTap);
+        var point = new Vector2(560f, 300f);
+        if (longPress)
+        {
+            host.MouseDown(point);
+            host.Step(40, 1f / 30f);
+            host.MouseUp();
+        }
+        else
+        {
+            host.Click(point);
+        }
+        host.Step(2);
+        return s.Main.currentLocationGeoName;
+    }
+
+    [Fact]
+    public void In_the_app_a_tap_and_a_long_press_on_the_same_point_of_the_globe_pick_the_same_city()
+    {
+        var tapped = PickInApp(longPress: false);
+        Assert.NotEqual("Berlin", tapped!.Name);
+        Assert.Equal(tapped.Id, PickInApp(longPress: true)!.Id);
     }
 }

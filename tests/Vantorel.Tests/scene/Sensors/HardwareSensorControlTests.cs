@@ -127,6 +127,9 @@ public class HardwareSensorControlTests
         s.Control.HasCompassRawVectorData();
 
         Assert.Null(s.Message("COMPASS-Timestamp-Error"));
+        var release = new SensorHost(SensorHost.Phone());
+        release.Control.HasCompassData();
+        Assert.Empty(release.MessageLog.Messages);
         // the long class-and-method word is broken over two lines
         Assert.StartsWith("HardwareSensorControl.HasCompassRawVectorData:value(0,0,0)0", s.Message("COMPASS-RawVector-Error")?.Replace(" ", ""));
     }

@@ -26,6 +26,8 @@ public class CameraRigBuilderTests
             var ui = scene.CreateObject("UI Root");
             ui.AddComponent<UiRoot>();
             Rig = CameraRigBuilder.Build(scene, ui.Transform);
+            Main.position = Rig.positionCursorMesh!.Transform.Parent!.GameObject;
+            Main.SetCurrentLocationAndGeoName(Main.currentLocation, Main.currentLocationGeoName);
             scene.Load();
         }
 
