@@ -144,7 +144,8 @@ public sealed class ApplicationNotifications : Component
         Gate(speed < dailyDisplayEventLimit, dailyDisplayEvents, NoDaily, "Not Showing Daily Events at this Speed");
         Gate(speed < monthlyDisplayEventLimit, monthlyDisplayEvents, NoMonthly, "Not Showing Monthly Events at this Speed");
         Gate(speed < yearlyDisplayEventLimit, yearlyDisplayEvents, NoYearly, "Not Showing Yearly Events at this Speed");
-        CheckEventData(previousFrameLocalDateTime, now, types);
+        // The first examined frame only marks its moment: there is nothing before it to have crossed.
+        if (previousFrameLocalDateTime != DateTime.MinValue) CheckEventData(previousFrameLocalDateTime, now, types);
         previousFrameLocalDateTime = now;
 
         void Gate(bool shown, List<VantorelNotificationEventType> group, string key, string note)

@@ -17,9 +17,8 @@ public class ApplicationNotificationsTests
         notifications = host.Add<ApplicationNotifications>("ApplicationNotifications");
         host.LoadTz();
         host.SetCurrentPlace(EventsHost.Berlin);
-        // The first examined frame reaches back to the earliest date-time; nothing is enabled yet.
-        At(new DateTime(2024, 6, 21, 4, 30, 1));
         host.Cache.displayEventTypes.AddRange([T.sunRise, T.sunTransit, T.moonFull]);
+        At(new DateTime(2024, 6, 21, 4, 30, 1));
     }
 
     private DateTime Sunrise => host.Cache.GetEvents(T.sunRise, EventsHost.Berlin).Single().eventDateTime;
@@ -29,6 +28,14 @@ public class ApplicationNotificationsTests
     {
         host.Clock.SetTimeSpanDelta(SkyCheck.ToUtc(local, EventsHost.Berlin) - host.Host.Clock.UtcNow);
         host.Step();
+    }
+
+    [Fact]
+    public void The_first_examined_frame_shows_none_of_the_events_already_past()
+    {
+        // The year's phases reach back to half a lunation before the month, to the full moon of 23 May.
+        Assert.Contains(host.Times(T.moonFull, EventsHost.Berlin), t => t < new DateTime(2024, 6, 1));
+        Assert.Empty(host.Messages("EVENT-"));
     }
 
     [Fact]
