@@ -3,7 +3,6 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
-using Vantorel.Places;
 
 namespace Vantorel.Events;
 
@@ -65,7 +64,7 @@ public sealed class AlarmClock : Component
         if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00");
 
         Location? loc = null;
-        FavoritesHandler.Instance?.GetPrimaryFavorite(out loc, out _);
+        PrimaryFavorite.Get(out loc, out _);
         if (loc is null)
         {
             Log.Warning("AlarmClock.SanitizeTime: loc is " + loc);

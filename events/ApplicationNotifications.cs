@@ -1,4 +1,5 @@
 using System.Globalization;
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
@@ -107,9 +108,8 @@ public sealed class ApplicationNotifications : Component
     {
         if (!appNotificationsActive) return false;
         var clock = ApplicationTime.Instance;
-        var main = Main.Instance;
-        if (clock is null || main is null) return false;
-        main.GetCurrentLocation(out var loc, out var geoname);
+        if (clock is null) return false;
+        GetCurrentPlace(out var loc, out var geoname);
         if (loc is null || geoname is null || !clock.IsInitialized())
         {
             if (IsDebugBuild) Log.Warning("CalculateEvents: geoname " + geoname + " initialized " + clock.IsInitialized());
@@ -121,6 +121,17 @@ public sealed class ApplicationNotifications : Component
         if (clock.LocalAppHourChanged() || forceCalculation) calculation.CalculateDayEvents(utc, loc, 1);
         if (clock.LocalAppDayChanged() || forceCalculation) calculation.CalculateMonthEvents(utc, loc);
         return true;
+    }
+
+    /// <summary>
+    /// The current place and its gazetteer record from the central controller; before the first place nothing is
+    /// asked, so that this state, met every frame, writes no error line.
+    /// </summary>
+    private static void GetCurrentPlace(out Location? loc, out ExtendedGeoName? geoname)
+    {
+        loc = null;
+        geoname = null;
+        if (Main.Instance is { currentLocationGeoName: not null } main) main.GetCurrentLocation(out loc, out geoname);
     }
 
     /// <summary>Shows the events crossed since the last examined moment, group by group as the speed allows.</summary>
@@ -168,9 +179,8 @@ public sealed class ApplicationNotifications : Component
         long lower = Math.Min(prevDateTime.Ticks, nowDateTime.Ticks);
         long upper = Math.Max(prevDateTime.Ticks, nowDateTime.Ticks);
         var cache = EventCache.Instance;
-        var main = Main.Instance;
-        if (cache is null || main is null) return;
-        main.GetCurrentLocation(out var loc, out _);
+        if (cache is null) return;
+        GetCurrentPlace(out var loc, out _);
         if (loc is null) return;
         var culture = Scene.Services.Platform.Culture;
         foreach (var type in listEventsTypes)

@@ -5,7 +5,6 @@ using Vantorel.Engine.Routines;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
-using Vantorel.Places;
 using Vantorel.SkyScene;
 
 namespace Vantorel.Events;
@@ -133,7 +132,7 @@ public sealed class SystemNotifications : Component
     {
         Location? loc = null;
         Terrabel.Entities.ExtendedGeoName? geoname = null;
-        FavoritesHandler.Instance?.GetPrimaryFavorite(out loc, out geoname);
+        PrimaryFavorite.Get(out loc, out geoname);
         var clock = ApplicationTime.Instance;
         if (loc is null || geoname is null || clock is null || !clock.IsInitialized()) return;
         if (systemEventsCalculated && !shouldRegenerateLocalNotifications) return;
@@ -166,7 +165,7 @@ public sealed class SystemNotifications : Component
     private IEnumerator RegenerateLocalNotificationsCoroutine()
     {
         Location? loc = null;
-        FavoritesHandler.Instance?.GetPrimaryFavorite(out loc, out _);
+        PrimaryFavorite.Get(out loc, out _);
         CancelAllLocalNotifications();
         int count = 0;
         var texts = ApplicationNotifications.Instance?.appNotificationEventTypeText;
