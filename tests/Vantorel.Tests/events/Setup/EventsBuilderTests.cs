@@ -31,4 +31,18 @@ public class EventsBuilderTests
         Assert.DoesNotContain(T.sunRise, cache.displayEventTypes);
         Assert.True(SystemNotifications.Instance!.RegenerationRequested);
     }
+
+    [Fact]
+    public void A_first_start_without_a_place_or_favourite_writes_no_error_line_frame_after_frame()
+    {
+        var host = new HeadlessHost(new DateTime(2024, 6, 21, 2, 30, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        var app = AppScene.Build(host.Scene);
+        for (int i = 0; i < 200 && !app.Clock.IsInitialized(); i++) host.Step();
+        host.Step(10);
+        int errors = host.Log.Errors.Count();
+
+        host.Step(60, 1f);
+        Assert.Equal(errors, host.Log.Errors.Count());
+        Assert.Equal("-", EventCalculationPublisher.Instance!.sunSunriseLabel!.Text);
+    }
 }
