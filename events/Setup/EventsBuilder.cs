@@ -99,7 +99,8 @@ public static class EventsBuilder
             var value = Widget<Label>(scene, p, rows[i].Caption + " Next");
             value.FontSize = FontSize;
             value.Alignment = TextAlignment.Right;
-            Place(value, 0f, PanelWidth, top - 0.4f);
+            value.ShrinkToFit = true;
+            Place(value, CaptionWidth, PanelWidth, top - 0.4f);
             rows[i].Bind(value);
         }
     }
