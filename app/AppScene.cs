@@ -69,7 +69,7 @@ public sealed class AppScene
         var rig = CameraRigBuilder.Build(Scene, uiObject.Transform);
         Main = Scene.CreateObject("Main").AddComponent<Main>();
         Main.position = rig.positionCursorMesh?.Transform.Parent?.GameObject;
-        DialBuilder.Build(Scene, Main);
+        var dial = DialBuilder.Build(Scene, Main);
         BindPresets(solar);
         var publisherObject = Scene.CreateObject("ApplicationTimePublisher");
         var saveSettings = Scene.CreateObject("SaveSettings").AddComponent<SaveSettings>();
@@ -79,7 +79,7 @@ public sealed class AppScene
         BuildClockDisplay(uiObject.Transform, publisher);
         BuildControls(uiObject.Transform, changer, publisher);
         UiToolsBuilder.Build(Scene, uiObject.Transform);
-        ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main);
+        ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main, dial);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
         Places = PlacesBuilder.Build(Scene, uiObject.Transform);
         EventsBuilder.Build(Scene, uiObject.Transform);

@@ -72,39 +72,39 @@ public sealed class PlacesBuilder
         panel.Color = Color.Clear;
         panel.ClaimsTouches = false;
         panel.LeftAnchor = new AnchorEdge(0f, 15f);
-        panel.RightAnchor = new AnchorEdge(0f, 955f);
-        panel.BottomAnchor = new AnchorEdge(0f, 212f);
-        panel.TopAnchor = new AnchorEdge(0f, 272f);
+        panel.RightAnchor = new AnchorEdge(0f, 725f);
+        panel.BottomAnchor = new AnchorEdge(0f, 206f);
+        panel.TopAnchor = new AnchorEdge(0f, 266f);
         var p = panel.Transform;
 
         Action[] activate = [Favorites.ActivateFavorite1, Favorites.ActivateFavorite2, Favorites.ActivateFavorite3, Favorites.ActivateFavorite4];
         var buttons = new List<Button>();
         for (int i = 0; i < FavoriteButtonCount; i++)
         {
-            float left = i * 210f;
+            float left = i * 158f;
             var favorite = Widget<Panel>(p, "Favorite " + (i + 1));
             favorite.Color = Color.Clear;
             favorite.ClaimsTouches = false;
-            Place(favorite, left, left + 200f, 60f, 0f);
+            Place(favorite, left, left + 150f, 60f, 0f);
             var name = Widget<Button>(favorite.Transform, "Location_Label");
-            name.FontSize = 18f;
+            name.FontSize = 16f;
             name.OnClick.Add(activate[i]);
-            Place(name, 0f, 200f, 60f, 22f);
+            Place(name, 0f, 150f, 60f, 22f);
             var zone = Widget<Label>(favorite.Transform, "Timezone");
             zone.FontSize = 12f;
             zone.Color = Caption;
             zone.Alignment = TextAlignment.Center;
             zone.ShrinkToFit = true;
-            Place(zone, 0f, 200f, 18f, 2f);
+            Place(zone, 0f, 150f, 18f, 2f);
             favorite.GameObject.SetActive(false);
             Favorites.labels.Add(favorite.GameObject);
             buttons.Add(name);
         }
         FavoriteButtons = buttons;
 
-        AddFavorite = SmallButton(p, "AddFavorite", "+", 850f, Favorites.AddFavoriteBase);
-        RemoveFavorite = SmallButton(p, "RemoveFavorite", "\u2212", 850f, Favorites.RemoveFavoriteBase);
-        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2190", 900f, Favorites.MoveFavoritesUp);
+        AddFavorite = SmallButton(p, "AddFavorite", "+", 632f, Favorites.AddFavoriteBase);
+        RemoveFavorite = SmallButton(p, "RemoveFavorite", "\u2212", 632f, Favorites.RemoveFavoriteBase);
+        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2190", 674f, Favorites.MoveFavoritesUp);
         AddFavorite.GameObject.SetActive(false);
         RemoveFavorite.GameObject.SetActive(false);
         Favorites.addFavoriteSprite = AddFavorite.GameObject;
@@ -219,7 +219,7 @@ public sealed class PlacesBuilder
         b.Text = text;
         b.FontSize = 24f;
         b.OnClick.Add(click);
-        Place(b, left, left + 40f, 60f, 22f);
+        Place(b, left, left + 36f, 60f, 22f);
         return b;
     }
 

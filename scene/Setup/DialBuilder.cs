@@ -23,8 +23,11 @@ public static class DialBuilder
 
     private static readonly string[] MonthNames = ["JAN", "FEB", "MAR", "APR", "MAY", "JUN", "JUL", "AUG", "SEP", "OCT", "NOV", "DEC"];
 
-    /// <summary>Builds the dial under the parent and hands its parts to the central controller; returns the dial's root.</summary>
-    public static GameObject Build(Scene scene, Main main, Transform? parent = null)
+    /// <summary>The dial's root object and its clock-face controller.</summary>
+    public sealed record Dial(GameObject Root, ClockModeController Faces);
+
+    /// <summary>Builds the dial under the parent and hands its parts to the central controller.</summary>
+    public static Dial Build(Scene scene, Main main, Transform? parent = null)
     {
         var clock = scene.CreateObject("Clock", parent);
         var globe = Vector3.One * SolarSystemBuilder.LargeEarthRadius;
@@ -87,7 +90,7 @@ public static class DialBuilder
                 solarsystemScale = Vector3.Zero,
             },
         ];
-        return clock;
+        return new Dial(clock, faces);
     }
 
     private static void BuildMonthRing(Scene scene, Transform clock, GameObject controllers)

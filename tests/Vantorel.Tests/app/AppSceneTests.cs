@@ -89,7 +89,7 @@ public class AppSceneTests
         var s = AppScene.Build(host.Scene);
         var t = s.ModeToggles;
         host.Step(2);
-        Assert.Equal([false, true, false, true, false, true, false, false, false, true], t.All.Select(x => x.Value));
+        Assert.Equal([false, true, false, true, false, true, false, false, false, true, false, false, false, false], t.All.Select(x => x.Value));
         var starNames = host.Scene.Find("SkyObjects")!.Transform.Find("StarField/StarLabels")!.GameObject;
         Assert.False(starNames.ActiveSelf);
 
@@ -108,6 +108,17 @@ public class AppSceneTests
         Assert.Equal((VantorelPresetMode.AstroMode, CelestialViewMode.OpenSky), (s.Main.GetVantorelPresetMode(), s.Main.GetCelestialViewMode()));
         Assert.Equal([false, false, true, false], new[] { t.Clock, t.Stars, t.Astro, t.Minimum }.Select(x => x.Value));
         Assert.True(starNames.ActiveSelf);
+
+        // The dial shows in the earth view only.
+        var dial = s.Main.ziffernblatt!.Transform.Parent!.GameObject;
+        Assert.False(dial.ActiveSelf);
+        host.Click(Centre(s, t.Earth));
+        Assert.True(dial.ActiveSelf);
+        host.Click(Centre(s, t.Clock3d));
+        host.Click(Centre(s, t.Equatorial));
+        host.Click(Centre(s, t.YearRing));
+        Assert.Equal((false, true), (s.Main.ziffernblatt!.ActiveSelf, s.Main.equatorialClockface!.ActiveInHierarchy));
+        Assert.Equal(MonthHighlight.MonthVisibilityState.Full, MonthHighlight.Instance!.monthVisibilityState);
     }
 
     [Fact]
