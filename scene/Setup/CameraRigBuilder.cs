@@ -113,18 +113,33 @@ public static class CameraRigBuilder
         return cursor;
     }
 
-    // A hidden hint at the top of the screen; a closable one hides on a click.
+    // A hidden hint at the top of the screen: a button that hides on a click, or a label that other code hides.
     private static GameObject Hint(Scene scene, Transform ui, string name, string text, bool closable)
     {
-        var button = scene.CreateObject(name, ui).AddComponent<Button>();
-        button.Text = text;
-        button.FontSize = 20f;
-        button.LeftAnchor = new AnchorEdge(0.5f, -330f);
-        button.RightAnchor = new AnchorEdge(0.5f, 330f);
-        button.TopAnchor = new AnchorEdge(1f, -80f);
-        button.BottomAnchor = new AnchorEdge(1f, -130f);
-        if (closable) button.OnClick.Add(() => button.GameObject.SetActive(false));
-        button.GameObject.SetActive(false);
-        return button.GameObject;
+        var go = scene.CreateObject(name, ui);
+        Widget widget;
+        if (closable)
+        {
+            var button = go.AddComponent<Button>();
+            button.Text = text;
+            button.FontSize = 20f;
+            button.OnClick.Add(() => go.SetActive(false));
+            widget = button;
+        }
+        else
+        {
+            var label = go.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = 22f;
+            label.Alignment = TextAlignment.Center;
+            label.Color = new Color(1f, 0.85f, 0.45f);
+            widget = label;
+        }
+        widget.LeftAnchor = new AnchorEdge(0.5f, -330f);
+        widget.RightAnchor = new AnchorEdge(0.5f, 330f);
+        widget.TopAnchor = new AnchorEdge(1f, -80f);
+        widget.BottomAnchor = new AnchorEdge(1f, -130f);
+        go.SetActive(false);
+        return go;
     }
 }
