@@ -3,6 +3,7 @@ using Vantorel.Engine.Maths;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
+using Vantorel.Events.Setup;
 using Vantorel.Places;
 using Vantorel.SkyScene;
 
@@ -81,6 +82,7 @@ public sealed class AppScene
         ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main, dial);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
         Places = PlacesBuilder.Build(Scene, uiObject.Transform);
+        EventsBuilder.Build(Scene, uiObject.Transform);
     }
 
     // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,

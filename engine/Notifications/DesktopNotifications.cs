@@ -7,8 +7,9 @@ namespace Vantorel.Engine.Notifications;
 /// <summary>
 /// Local notifications on the desktop: the scheduled ones are kept in a JSON file in the app's data folder
 /// (replaced whole on every change) and fire while the app runs, when their wall-clock fire date (device local
-/// time) has passed: shown through the display when alerts are registered, and reported to listeners. Remote
-/// notifications do not exist here; a registration for them finishes at once with an error.
+/// time) has come; a one-off scheduled for a moment already past is not kept. Due ones are shown through the display
+/// when alerts are registered, and reported to listeners. Remote notifications do not exist here; a registration for
+/// them finishes at once with an error.
 /// </summary>
 public sealed class DesktopNotifications : INotificationService
 {
@@ -42,9 +43,11 @@ public sealed class DesktopNotifications : INotificationService
     public event Action<string>? RemoteNotificationLaunchedApp { add { } remove { } }
     public event Action<string>? RemoteNotificationReceived { add { } remove { } }
 
+    /// <summary>Keeps the notification until it fires; a one-off whose fire date has already passed would only show late, so it is dropped.</summary>
     public string Schedule(LocalNotification notification)
     {
         var id = Guid.NewGuid().ToString("N");
+        if (notification.RepeatInterval is null && notification.FireDate.Ticks < clock.Now.Ticks) return id;
         pending.Add((id, notification));
         Persist();
         return id;

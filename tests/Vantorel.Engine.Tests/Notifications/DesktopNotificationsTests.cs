@@ -85,13 +85,29 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public void AOneOffScheduledForAMomentAlreadyPastIsNotKept()
+    {
+        var notes = Make();
+        var received = 0;
+        notes.LocalNotificationReceived += _ => received++;
+        var id = notes.Schedule(At(11, 59, "a minute ago"));
+        notes.Schedule(At(10, 0, "hourly", TimeSpan.FromHours(1)));
+        notes.DeliverDue();
+
+        Assert.NotEmpty(id);
+        Assert.Equal(new[] { "hourly" }, notes.Pending.Select(p => p.Notification.AlertBody));
+        Assert.Equal(1, received);
+        Assert.Equal(new[] { "hourly" }, Make().Pending.Select(p => p.Notification.AlertBody));
+    }
+
+    [Fact]
     public void WithoutTheAlertKindNothingIsShownButListenersHearIt()
     {
         var notes = Make();
         notes.RegisterKinds(NotificationKinds.Sound);
         var received = 0;
         notes.LocalNotificationReceived += _ => received++;
-        notes.Schedule(At(11, 0, "quiet"));
+        notes.Schedule(At(12, 0, "quiet"));
         notes.DeliverDue();
         Assert.Equal(NotificationKinds.Sound, notes.EnabledKinds);
         Assert.Empty(display.Shown);

@@ -59,6 +59,8 @@ internal sealed class PlacesHost
 
         if (sensors) Sensors = scene.CreateObject("HardwareSensorControl").AddComponent<HardwareSensorControl>();
         Notifications = scene.CreateObject("SystemNotifications").AddComponent<SystemNotifications>();
+        // Only the requests reach it here: switched off, it never runs and so never takes them up.
+        Notifications.Enabled = false;
         Places = PlacesBuilder.Build(scene, ui.Transform);
     }
 

@@ -1,10 +1,191 @@
 using Vantorel.Engine.Hosting;
+using Vantorel.Engine.Notifications;
+using Vantorel.Engine.Ui;
 using Vantorel.Events;
+using Vantorel.Places;
+using T = Vantorel.Events.VantorelNotificationEventType;
 
 namespace Vantorel.Tests.Events.Notifications;
 
 public class SystemNotificationsTests
 {
+    private static readonly DateTime Start = new(2024, 6, 10, 8, 0, 0, DateTimeKind.Utc);
+    private const string Reminder = "Please restart the Vantorel to recalculate daily events (rise, transit, set)";
+
+    private readonly EventsHost host;
+    private readonly SystemNotifications scheduler;
+    private readonly FavoritesHandler favorites;
+
+    public SystemNotificationsTests()
+    {
+        host = new EventsHost(Start);
+        host.Host.Clock.Frozen = true;
+        host.Add<ApplicationNotifications>("ApplicationNotifications").SetAppNotificationsActive(false);
+        scheduler = host.Add<SystemNotifications>("SystemNotifications");
+        favorites = host.Favorites();
+        host.LoadTz();
+        host.Cache.displayEventTypes.AddRange([T.sunRise, T.moonFull, T.dstEnd]);
+    }
+
+    private RecordingNotifications Os => host.Host.Notifications;
+
+    private int Scheduled => host.Cache.GetEvents(T.sunRise, EventsHost.Berlin).Count
+                             + host.Cache.GetEvents(T.moonFull, EventsHost.Berlin).Count
+                             + host.Cache.GetEvents(T.dstEnd, EventsHost.Berlin).Count;
+
+    private void MakePrimary(params Vantorel.Clock.Location[] places)
+    {
+        favorites.labelLocations = [.. places];
+        favorites.labelGeonames = [.. places.Select(EventsHost.City)];
+        scheduler.OnPrimaryLocationChanged();
+    }
+
+    private int StepUntilCounted(int max = 100)
+    {
+        for (int i = 1; i <= max; i++)
+        {
+            host.Step();
+            if (host.Messages("default-").Any(m => m.StartsWith("Updated "))) return i;
+        }
+        throw new Xunit.Sdk.XunitException("the scheduling did not end");
+    }
+
+    [Fact]
+    public void Without_a_favourite_nothing_is_calculated_or_scheduled()
+    {
+        host.Step(5);
+        Assert.Equal(0, Os.CancelAllCount);
+        Assert.Empty(Os.Pending);
+        Assert.Empty(host.Cache.eventCache);
+    }
+
+    [Fact]
+    public void A_run_schedules_the_enabled_events_of_eight_days_and_the_year_one_per_frame_and_a_reminder_a_week_ahead()
+    {
+        MakePrimary(EventsHost.Berlin);
+        host.Step();
+        // The first record fills the default sound and icon, which asks for a second run in the next frame.
+        Assert.Equal(2, Os.Pending.Count);
+        host.Step();
+        Assert.Equal(2, Os.CancelAllCount);
+        int pendingBefore = Os.Pending.Count;
+        host.Step();
+        Assert.Equal(pendingBefore + 1, Os.Pending.Count);
+
+        StepUntilCounted();
+        Assert.Equal(8, host.Cache.GetEvents(T.sunRise, EventsHost.Berlin).Count);
+        // Events already past are handed over too; the system fires them at once.
+        Assert.Contains(Os.Fired, f => f.FireDate < host.Clock.GetRealLocalTime());
+        Assert.Equal(Scheduled + 1, Os.Pending.Count + Os.Fired.Count);
+        Assert.Equal([$"Updated {Scheduled} Notifications"], host.Messages("default-"));
+
+        var reminder = Os.Pending.Single(p => p.Notification.AlertBody == Reminder).Notification;
+        Assert.Equal(host.Clock.GetRealLocalTime().AddDays(7), reminder.FireDate);
+        Assert.Equal((Reminder, Reminder, ""), (reminder.AndroidContentTitle, reminder.AndroidTickerText, reminder.UserInfo["data"]));
+
+        var full = host.Cache.GetEvents(T.moonFull, EventsHost.Berlin)[1];
+        var record = Os.Pending.Single(p => p.Notification.FireDate == full.eventDateTime).Notification;
+        Assert.Equal("It's full moon!", record.AlertBody);
+        Assert.Equal(("Full Moon!", "It's full moon!", "moonFull"), (record.AndroidContentTitle, record.AndroidTickerText, record.UserInfo["data"]));
+        Assert.Equal(("fillingyourinbox.mp3", "vantorelbwicon.png", "", false), (record.SoundName, record.AndroidLargeIcon, record.IosAlertAction, record.IosHasAction));
+        Assert.Null(record.RepeatInterval);
+        Assert.Equal(Scheduled + 1, scheduler.m_scheduledNotificationIDList.Count);
+    }
+
+    [Fact]
+    public void A_changed_selection_halfway_cancels_everything_and_schedules_the_new_selection()
+    {
+        MakePrimary(EventsHost.Berlin);
+        host.Step(5);
+        int cancels = Os.CancelAllCount;
+
+        var toggle = host.Add<Toggle>("MoonFullToggle");
+        toggle.OnChange.Add(host.Cache.SetMoonFullNotificationDisplayByToggle);
+        toggle.Value = false;
+        toggle.RunChangeHandlers();
+        host.Step();
+        Assert.Equal(cancels + 1, Os.CancelAllCount);
+
+        StepUntilCounted();
+        int expected = host.Cache.GetEvents(T.sunRise, EventsHost.Berlin).Count + host.Cache.GetEvents(T.dstEnd, EventsHost.Berlin).Count;
+        Assert.Equal(expected + 1, scheduler.m_scheduledNotificationIDList.Count);
+        Assert.DoesNotContain(Os.Pending, p => p.Notification.UserInfo["data"] == "moonFull");
+    }
+
+    [Fact]
+    public void With_no_type_enabled_only_the_reminder_is_scheduled_and_the_count_is_zero()
+    {
+        host.Cache.displayEventTypes.Clear();
+        MakePrimary(EventsHost.NewYork);
+        host.Step(3);
+        Assert.Equal(["Updated 0 Notifications"], host.Messages("default-").Distinct());
+        Assert.Equal(Reminder, Assert.Single(Os.Pending).Notification.AlertBody);
+    }
+
+    [Fact]
+    public void A_day_later_the_events_are_recalculated_from_the_system_time_and_scheduled_anew()
+    {
+        MakePrimary(EventsHost.Berlin);
+        StepUntilCounted();
+        int cancels = Os.CancelAllCount;
+        var firstRise = host.Cache.GetEvents(T.sunRise, EventsHost.Berlin)[0].eventDateTime;
+
+        host.Host.Clock.Advance(TimeSpan.FromHours(23.9));
+        host.Step(2);
+        Assert.Equal(cancels, Os.CancelAllCount);
+        host.Host.Clock.Advance(TimeSpan.FromHours(0.1));
+        host.Step();
+        Assert.Equal(cancels + 1, Os.CancelAllCount);
+        Assert.Equal(firstRise.AddDays(1), host.Cache.GetEvents(T.sunRise, EventsHost.Berlin)[0].eventDateTime, TimeSpan.FromMinutes(3));
+    }
+
+    [Fact]
+    public void Kind_switches_register_the_kinds_at_once_and_reschedule_in_the_next_frame()
+    {
+        MakePrimary(EventsHost.Berlin);
+        StepUntilCounted();
+        int cancels = Os.CancelAllCount;
+
+        scheduler.alertNotification = false;
+        Assert.Equal(NotificationKinds.Badge | NotificationKinds.Sound, Os.EnabledKinds);
+        Assert.False(scheduler.alertNotification);
+        scheduler.badgeNotification = false;
+        Assert.Equal(NotificationKinds.Sound, Os.EnabledKinds);
+        host.Step();
+        Assert.Equal(cancels + 1, Os.CancelAllCount);
+    }
+
+    [Fact]
+    public void Callbacks_reach_the_message_log_when_asked_and_the_remote_registration_always()
+    {
+        var n = new LocalNotification { AlertBody = "It's new moon!", FireDate = new DateTime(2024, 6, 6, 14, 38, 0) };
+        Os.RaiseLaunchedApp(n);
+        Assert.Empty(host.MessageLog.Messages);
+
+        scheduler.showLocalAndRemoteNotifications = true;
+        Os.RaiseLaunchedApp(n);
+        Os.RaiseRemote("hello", launched: false);
+        Os.FinishRemoteRegistration("token", "none");
+        var lines = host.MessageLog.Messages.Values.Select(m => m.message.Trim()).ToList();
+        Assert.Contains("local notification (on launch): It's new", lines);
+        Assert.Contains("remote notification hello", lines);
+        Assert.Contains("none.DeviceToken = token", lines);
+        Assert.Equal(60f, (float)host.MessageLog.Messages.Values.First().timer.TotalSeconds);
+    }
+
+    [Fact]
+    public void Cancelling_an_unknown_identifier_asks_the_system_and_logs_an_error()
+    {
+        var id = scheduler.ScheduleLocalNotification(new LocalNotification { FireDate = Start.AddDays(1) });
+        scheduler.CancelLocalNotification("n999");
+        Assert.Contains("Cancel: ID n999 not existing", host.Host.Log.Errors);
+        Assert.Equal([id], scheduler.m_scheduledNotificationIDList);
+
+        scheduler.CancelLocalNotification(id);
+        Assert.Empty(scheduler.m_scheduledNotificationIDList);
+        Assert.Empty(Os.Pending);
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(1, 0, true)]

@@ -1,0 +1,51 @@
+using BenchmarkDotNet.Attributes;
+using Vantorel.Clock;
+using Vantorel.Engine.Hosting;
+using Vantorel.Engine.Services;
+using Vantorel.Events;
+
+namespace Vantorel.Bench.Events;
+
+/// <summary>
+/// The event calculation of one place (Berlin, tz database loaded from the shipped files): the in-app day run (one
+/// Sun step, two Moon steps), the notification run's eight days, and the year of phases, eclipses, equinoxes,
+/// solstices and daylight-saving switches.
+/// </summary>
+[MemoryDiagnoser]
+public class EventCalculationBenchmark
+{
+    private static readonly DateTime Utc = new(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly Location Berlin = new() { name = "Berlin", timezone = "Europe/Berlin", longitude = 13.41053f, latitude = 52.52437f };
+
+    private EventCalculation calculation = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var host = new HeadlessHost(Utc, Resources());
+        var clockObject = host.Scene.CreateObject("ApplicationTime");
+        clockObject.AddComponent<Database>();
+        var clock = clockObject.AddComponent<ApplicationTime>();
+        host.Scene.CreateObject("EventCache").AddComponent<EventCache>();
+        calculation = host.Scene.CreateObject("EventCalculation").AddComponent<EventCalculation>();
+        while (!clock.IsInitialized()) host.Step();
+    }
+
+    [Benchmark]
+    public void OneDay() => calculation.CalculateDayEvents(Utc, Berlin, 1);
+
+    [Benchmark]
+    public void EightDays() => calculation.CalculateDayEvents(Utc, Berlin, 8);
+
+    [Benchmark]
+    public void Year() => calculation.CalculateMonthEvents(Utc, Berlin);
+
+    private static FolderTextResources Resources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx"))) return new FolderTextResources(Path.Combine(dir.FullName, "resources"));
+        }
+        throw new DirectoryNotFoundException("No Vantorel.slnx above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,268 @@
+using System.Globalization;
+using System.Text;
+using Qelvar;
+using Vantorel.Clock;
+using Vantorel.Engine.Services;
+
+namespace Vantorel.Events;
+
+public sealed partial class EventCalculation
+{
+    /// <summary>The moon phases, as the fraction of a lunation number at which each falls (0, ¼, ½, ¾).</summary>
+    public enum RoundTo
+    {
+        newMoon = 0,
+        firstQuarterMoon = 1,
+        fullMoon = 2,
+        thirdQuarterMoon = 3,
+    }
+
+    /// <summary>Display names of the event types; <c>clock</c> has none.</summary>
+    public static readonly IReadOnlyDictionary<VantorelNotificationEventType, string> VantorelNotificationEventTypeNames =
+        new Dictionary<VantorelNotificationEventType, string>
+        {
+            [VantorelNotificationEventType.sunRise] = "Sunrise",
+            [VantorelNotificationEventType.sunTransit] = "Sun Transit",
+            [VantorelNotificationEventType.sunSet] = "Sunset",
+            [VantorelNotificationEventType.moonRise] = "Moonrise",
+            [VantorelNotificationEventType.moonTransit] = "Moon Transit",
+            [VantorelNotificationEventType.moonSet] = "Moonset",
+            [VantorelNotificationEventType.moonNew] = "New Moon",
+            [VantorelNotificationEventType.moonFirstquarter] = "Moon First Quarter",
+            [VantorelNotificationEventType.moonFull] = "Full Moon",
+            [VantorelNotificationEventType.moonLastquarter] = "Moon Last Quarter",
+            [VantorelNotificationEventType.solarEclipse] = "Solar Eclipse",
+            [VantorelNotificationEventType.lunarEclipse] = "Lunar Eclipse",
+            [VantorelNotificationEventType.equinoxNorthward] = "Northward Equniox",
+            [VantorelNotificationEventType.solsticeNorthern] = "Nothern Solstice",
+            [VantorelNotificationEventType.equinoxSouthward] = "Southward Equinox",
+            [VantorelNotificationEventType.solsticeSouthern] = "Southern Solstice",
+            [VantorelNotificationEventType.dstStart] = "Dst Start",
+            [VantorelNotificationEventType.dstEnd] = "Dst End",
+        };
+
+    /// <summary>The mean synodic month.</summary>
+    private static readonly TimeSpan SynodicMonth = new(29, 12, 44, 2, 880);
+
+    private static readonly TimeSpan HalfMonth = new(SynodicMonth.Ticks / 2);
+    private static readonly TimeSpan QuarterMonth = new(SynodicMonth.Ticks / 4);
+
+    private static readonly VantorelNotificationEventType[] DstTypes =
+        [VantorelNotificationEventType.dstStart, VantorelNotificationEventType.dstEnd];
+
+    private static readonly VantorelNotificationEventType[] SunMoonTypes =
+    [
+        VantorelNotificationEventType.moonNew, VantorelNotificationEventType.moonFirstquarter, VantorelNotificationEventType.moonFull,
+        VantorelNotificationEventType.moonLastquarter, VantorelNotificationEventType.solarEclipse, VantorelNotificationEventType.lunarEclipse,
+    ];
+
+    private static readonly VantorelNotificationEventType[] EquinoxSolsticeTypes =
+    [
+        VantorelNotificationEventType.equinoxNorthward, VantorelNotificationEventType.solsticeNorthern,
+        VantorelNotificationEventType.equinoxSouthward, VantorelNotificationEventType.solsticeSouthern,
+    ];
+
+    private static readonly (VantorelNotificationEventType Type, string Text)[] Phases =
+    [
+        (VantorelNotificationEventType.moonNew, "New Moon at "),
+        (VantorelNotificationEventType.moonFirstquarter, "First Quarter Moon at "),
+        (VantorelNotificationEventType.moonFull, "Full Moon at "),
+        (VantorelNotificationEventType.moonLastquarter, "Third Quarter Moon at "),
+    ];
+
+    private static readonly (Func<long, double> Instant, VantorelNotificationEventType Type)[] Seasons =
+    [
+        (EquinoxesAndSolstices.SpringEquinox, VantorelNotificationEventType.equinoxNorthward),
+        (EquinoxesAndSolstices.SummerSolstice, VantorelNotificationEventType.solsticeNorthern),
+        (EquinoxesAndSolstices.AutumnEquinox, VantorelNotificationEventType.equinoxSouthward),
+        (EquinoxesAndSolstices.WinterSolstice, VantorelNotificationEventType.solsticeSouthern),
+    ];
+
+    /// <summary>Daylight-saving switches, moon phases with eclipses, then equinoxes and solstices, for a year from the instant.</summary>
+    public void CalculateMonthEvents(DateTime utcDateTime, Location loc)
+    {
+        // From half a lunation before the month's first day to the next year's December solstice.
+        if (!InCalendar(utcDateTime, TimeSpan.FromDays(31) + HalfMonth, yearTimeSpan + yearTimeSpan))
+        {
+            ClearOutsideCalendar("EventCalculation.CalculateMonthEvents", utcDateTime, loc, DstTypes, SunMoonTypes, EquinoxSolsticeTypes);
+            return;
+        }
+        CalculateDstTimes(utcDateTime, loc, yearTimeSpan);
+        CalculateSunMoonEvents(utcDateTime, loc, yearTimeSpan);
+        CalculateEquinoxSolsticeEvents(utcDateTime, loc, yearTimeSpan);
+    }
+
+    public void CalculateDstTimes(DateTime utcNow, Location loc, TimeSpan calculationDuration)
+    {
+        var cache = EventCache.Instance;
+        cache?.ClearEventTypeList(DstTypes, loc);
+        CalculateDstTimesOnce(utcNow, calculationDuration, loc);
+        cache?.EventsUpdated(DstTypes, loc);
+    }
+
+    /// <summary>
+    /// Probes the zone every quarter of a year: each probe reports the switch that put its offset in force, in the
+    /// zone's local time, kept when it lies between the instant and the end of the span (compared unconverted).
+    /// </summary>
+    internal void CalculateDstTimesOnce(DateTime utcNow, TimeSpan calculationDuration, Location loc)
+    {
+        var probeInterval = new TimeSpan(TimeSpan.FromDays(365).Ticks / 4);
+        int n = Math.Max((int)Math.Ceiling((float)(calculationDuration.Ticks / probeInterval.Ticks)) + 1, 2);
+        var zone = Database.Instance?.GetZone(loc.timezone ?? "");
+        if (zone is null)
+        {
+            Log.Error("SolarSystem.UpdateEvents: zone not defined " + loc.timezone);
+            return;
+        }
+        var end = utcNow + calculationDuration;
+        for (int i = 0; i < n; i++)
+        {
+            var probe = utcNow + new TimeSpan(probeInterval.Ticks * i);
+            var info = zone.GetOffsets(probe);
+            if (info.HasRule)
+            {
+                var type = info.DstOffset > TimeSpan.Zero ? VantorelNotificationEventType.dstStart : VantorelNotificationEventType.dstEnd;
+                EventCache.Instance?.AddEvent(info.CutoverDate, loc, utcNow, end, type, "");
+            }
+            else
+            {
+                Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe);
+            }
+        }
+    }
+
+    /// <summary>The moon phases, with solar eclipses at new and lunar eclipses at full moon, from half a lunation before the instant's month to half a lunation after the span.</summary>
+    public void CalculateSunMoonEvents(DateTime utcDateTime, Location loc, TimeSpan checkDuration)
+    {
+        var cache = EventCache.Instance;
+        var monthStart = MonthStart(utcDateTime);
+        cache?.ClearEventTypeList(SunMoonTypes, loc);
+        var startUtc = monthStart - HalfMonth;
+        var endUtc = monthStart + checkDuration + HalfMonth;
+        var startLocal = ToLocal(startUtc, loc);
+        var endLocal = ToLocal(endUtc, loc);
+
+        var d = ConvertToQelvarDate(startUtc);
+        int j = 0;
+        int kinds = Enum.GetValues<RoundTo>().Length;
+        DateTime t;
+        do
+        {
+            var phase = CalcMoonPhase(d, (RoundTo)j);
+            t = ConvertToDateTime(phase);
+            var local = ToLocal(t, loc);
+            var (type, text) = Phases[j];
+            cache?.AddEvent(local, loc, startLocal, endLocal, type, text + Universal(local));
+            if (j == (int)RoundTo.newMoon)
+            {
+                var s = CalculateSolarEclipse(phase);
+                if (s.bEclipse)
+                {
+                    var at = ToLocal(ConvertToDateTime(new Date(s.TimeOfMaximumEclipse, true)), loc);
+                    cache?.AddEvent(at, loc, startLocal, endLocal, VantorelNotificationEventType.solarEclipse,
+                        "Solar Eclipse " + Universal(at) + " " + s.bEclipse + " " + s.gamma + " " + s.GreatestMagnitude + " " + s.F + " " + s.u);
+                }
+            }
+            else if (j == (int)RoundTo.fullMoon)
+            {
+                var l = CalculateLunarEclipse(phase);
+                if (l.bEclipse)
+                {
+                    var at = ToLocal(ConvertToDateTime(new Date(l.TimeOfMaximumEclipse, true)), loc);
+                    cache?.AddEvent(at, loc, startLocal, endLocal, VantorelNotificationEventType.lunarEclipse,
+                        "Lunar Eclipse " + l.F + " " + l.bEclipse + " " + l.gamma + " " + l.PartialPhasePenumbraSemiDuration + " "
+                        + l.PartialPhaseSemiDuration + " " + l.PenumbralMagnitude + " " + l.PenumbralRadii + " " + Universal(at) + " "
+                        + l.TotalPhaseSemiDuration + " " + l.UmbralMagnitude + " " + l.UmbralRadii + " " + l.u);
+                }
+            }
+            t += QuarterMonth;
+            d = ConvertToQelvarDate(t);
+            j = (j + 1) % kinds;
+        }
+        while (t < endUtc);
+        cache?.EventsUpdated(SunMoonTypes, loc);
+    }
+
+    public void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration)
+    {
+        var cache = EventCache.Instance;
+        cache?.ClearEventTypeList(EquinoxSolsticeTypes, loc);
+        var monthStart = MonthStart(utcDateTime);
+        int n = Math.Max((int)Math.Truncate((double)calculationDuration.Ticks / yearTimeSpan.Ticks), 1);
+        for (int i = 0; i < n; i++)
+        {
+            var years = new TimeSpan(yearTimeSpan.Ticks * i);
+            CalculateEquinoxSolsticeEventsOnce(monthStart + years, utcDateTime + years, loc);
+        }
+        cache?.EventsUpdated(EquinoxSolsticeTypes, loc);
+    }
+
+    /// <summary>The next March equinox, June solstice, September equinox and December solstice at or after the instant.</summary>
+    internal void CalculateEquinoxSolsticeEventsOnce(DateTime thisYearMonth, DateTime utcNow, Location loc)
+    {
+        long year = thisYearMonth.Year;
+        foreach (var (instant, type) in Seasons)
+        {
+            var t = ConvertToDateTime(instant(year));
+            if (t < utcNow) t = ConvertToDateTime(instant(year + 1));
+            EventCache.Instance?.AddEvent(ToLocal(t, loc), loc, type, "");
+        }
+    }
+
+    /// <summary>The phase of that kind nearest to the search date.</summary>
+    public static Date CalcMoonPhase(Date fracYear, RoundTo roundTo)
+    {
+        double k = RoundToMoonPhase(MoonPhases.K(fracYear.FractionalYear()), roundTo);
+        return new Date(MoonPhases.TruePhase(k), true);
+    }
+
+    /// <summary>The lunation number of that phase nearest to value: round(value − f) + f, ties to even; 0 for an unknown phase.</summary>
+    public static double RoundToMoonPhase(double value, RoundTo roundTo)
+    {
+        double f = roundTo switch
+        {
+            RoundTo.newMoon => 0,
+            RoundTo.firstQuarterMoon => 0.25,
+            RoundTo.fullMoon => 0.5,
+            RoundTo.thirdQuarterMoon => 0.75,
+            _ => double.NaN,
+        };
+        return double.IsNaN(f) ? 0 : Math.Round(value - f, MidpointRounding.ToEven) + f;
+    }
+
+    public static SolarEclipseDetails CalculateSolarEclipse(Date fracYear) =>
+        Eclipses.CalculateSolar(RoundToMoonPhase(MoonPhases.K(fracYear.FractionalYear()), RoundTo.newMoon));
+
+    public static LunarEclipseDetails CalculateLunarEclipse(Date fracYear) =>
+        Eclipses.CalculateLunar(RoundToMoonPhase(MoonPhases.K(fracYear.FractionalYear()), RoundTo.fullMoon));
+
+    /// <summary>The phases of that kind in the year, at whole seconds and unconverted; no caller in the app.</summary>
+    public static List<DateTime> CalcMoonPhases(int year, RoundTo roundTo)
+    {
+        var phases = new List<DateTime>();
+        var d = new Date(year, 1, 1, 0, 0, 0, true);
+        while (true)
+        {
+            var phase = ConvertToDateTime(CalcMoonPhase(d, roundTo));
+            phases.Add(phase);
+            var next = phase + SynodicMonth;
+            if (next.Year != year) return phases;
+            d = ConvertToQelvarDate(next);
+        }
+    }
+
+    public static void LogQelvar(string name, Date date) =>
+        Log.Info("SolarSystem.LogQelvar: " + name + " = Y:" + date.Year() + " M:" + date.Month() + " D:" + date.Day() + " "
+                 + date.Hour() + ":" + date.Minute());
+
+    public static void DisplayDateList(List<DateTime> dateList)
+    {
+        var text = new StringBuilder("SolarSystem.DisplayDateList:\n");
+        foreach (var dt in dateList) text.Append(Universal(dt)).Append('\n');
+        Log.Info(text.ToString());
+    }
+
+    private static DateTime MonthStart(DateTime dt) => new(dt.Year, dt.Month, 1, 0, 0, 0, dt.Kind);
+
+    private static string Universal(DateTime dt) => dt.ToString("u", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,175 @@
+using Vantorel.Events;
+using T = Vantorel.Events.VantorelNotificationEventType;
+
+namespace Vantorel.Tests.Events;
+
+public class ApplicationNotificationsTests
+{
+    private static readonly DateTime Start = new(2024, 6, 21, 2, 30, 0, DateTimeKind.Utc);
+
+    private readonly EventsHost host;
+    private readonly ApplicationNotifications notifications;
+
+    public ApplicationNotificationsTests()
+    {
+        host = new EventsHost(Start);
+        host.Host.Clock.Frozen = true;
+        notifications = host.Add<ApplicationNotifications>("ApplicationNotifications");
+        host.LoadTz();
+        host.SetCurrentPlace(EventsHost.Berlin);
+        host.Cache.displayEventTypes.AddRange([T.sunRise, T.sunTransit, T.moonFull]);
+        At(new DateTime(2024, 6, 21, 4, 30, 1));
+    }
+
+    private DateTime Sunrise => host.Cache.GetEvents(T.sunRise, EventsHost.Berlin).Single().eventDateTime;
+
+    /// <summary>Sets the simulated clock to the local time of Berlin and runs a frame.</summary>
+    private void At(DateTime local)
+    {
+        host.Clock.SetTimeSpanDelta(SkyCheck.ToUtc(local, EventsHost.Berlin) - host.Host.Clock.UtcNow);
+        host.Step();
+    }
+
+    [Fact]
+    public void The_first_examined_frame_shows_none_of_the_events_already_past()
+    {
+        // The year's phases reach back to half a lunation before the month, to the full moon of 23 May.
+        Assert.Contains(host.Times(T.moonFull, EventsHost.Berlin), t => t < new DateTime(2024, 6, 1));
+        Assert.Empty(host.Messages("EVENT-"));
+    }
+
+    [Fact]
+    public void Forward_an_event_shows_in_the_frame_that_reaches_it_and_not_again()
+    {
+        var rise = Sunrise;
+        At(rise.AddSeconds(-10));
+        Assert.Empty(host.Messages("EVENT-"));
+        At(rise);
+        Assert.Equal(["Sunrise             : 21.JUN.2024 04:43"], host.Messages("EVENT-sunRise-"));
+        At(rise.AddSeconds(1));
+        At(rise.AddSeconds(2));
+        Assert.Single(host.Messages("EVENT-"));
+    }
+
+    [Fact]
+    public void Backward_the_window_excludes_the_new_now_so_the_event_shows_one_frame_later()
+    {
+        var rise = Sunrise;
+        At(rise.AddSeconds(10));
+        Assert.Single(host.Messages("EVENT-sunRise-"));
+        At(rise);
+        Assert.Single(host.Messages("EVENT-sunRise-"));
+        At(rise.AddSeconds(-1));
+        Assert.Equal(2, host.Messages("EVENT-sunRise-").Count);
+    }
+
+    [Fact]
+    public void Several_events_crossed_in_one_frame_give_several_lines_and_the_pause_switch_stops_the_clock()
+    {
+        notifications.SetAppNotificationPause(true);
+        host.Clock.SetTimeDeltaAccelerationID(-3);
+        host.Step();
+        At(Sunrise.Date.AddHours(14));
+
+        Assert.Single(host.Messages("EVENT-sunRise-"));
+        Assert.Single(host.Messages("EVENT-sunTransit-"));
+        Assert.Equal(0, host.Clock.GetTimeDeltaAccelerationID());
+    }
+
+    [Theory]
+    [InlineData(4, false, false, false)]
+    [InlineData(-4, false, false, false)]
+    [InlineData(5, true, false, false)]
+    [InlineData(-6, true, false, false)]
+    [InlineData(7, true, true, false)]
+    [InlineData(-9, true, true, false)]
+    [InlineData(10, true, true, true)]
+    [InlineData(-11, true, true, true)]
+    public void Above_each_groups_speed_limit_a_standing_note_replaces_its_events(int step, bool daily, bool monthly, bool yearly)
+    {
+        host.Clock.SetTimeDeltaAccelerationID(step);
+        host.Step(3);
+
+        Assert.Equal(daily, host.MessageLog.Messages.ContainsKey("NoDailyNotification"));
+        Assert.Equal(monthly, host.MessageLog.Messages.ContainsKey("NoMonthlyNotification"));
+        Assert.Equal(yearly, host.MessageLog.Messages.ContainsKey("NoYearlyNotification"));
+        if (daily) Assert.Equal(["Not Showing Daily Events at this Speed"], host.Messages("NoDailyNotification"));
+    }
+
+    [Fact]
+    public void The_note_stays_one_unchanged_line_while_the_speed_lasts_and_goes_at_a_slower_step()
+    {
+        var rise = Sunrise;
+        host.Clock.SetTimeDeltaAccelerationID(-5);
+        host.Step();
+        var note = host.MessageLog.Messages["NoDailyNotification"];
+        host.Step(5);
+        Assert.Same(note, host.MessageLog.Messages["NoDailyNotification"]);
+        // Above the daily limit the crossed sunrise is not shown.
+        At(rise.AddMinutes(-30));
+        At(rise.AddMinutes(1));
+        Assert.Empty(host.Messages("EVENT-sunRise-"));
+
+        host.Clock.SetTimeDeltaAccelerationID(-4);
+        host.Step();
+        Assert.False(host.MessageLog.Messages.ContainsKey("NoDailyNotification"));
+    }
+
+    [Fact]
+    public void Switched_off_nothing_shows_and_switched_on_again_the_events_since_then_show_at_once()
+    {
+        host.Clock.SetTimeDeltaAccelerationID(-5);
+        host.Step();
+        notifications.SetAppNotificationsActive(false);
+        host.Step();
+        Assert.False(host.MessageLog.Messages.ContainsKey("NoDailyNotification"));
+        host.Clock.SetTimeDeltaAccelerationID(0);
+        At(Sunrise.AddMinutes(30));
+        Assert.Empty(host.Messages("EVENT-"));
+
+        notifications.SetAppNotificationsActive(true);
+        At(Sunrise.AddMinutes(31));
+        Assert.Single(host.Messages("EVENT-sunRise-"));
+    }
+
+    [Fact]
+    public void A_disabled_type_is_calculated_but_never_shown()
+    {
+        host.Cache.displayEventTypes.Clear();
+        At(Sunrise.AddMinutes(1));
+
+        Assert.Single(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
+        Assert.Empty(host.Messages("EVENT-"));
+    }
+
+    [Fact]
+    public void The_hour_change_recalculates_the_day_and_the_day_change_the_year()
+    {
+        var daily = host.Cache.GetEvents(T.sunRise, EventsHost.Berlin);
+        var yearly = host.Cache.GetEvents(T.moonFull, EventsHost.Berlin);
+        At(Sunrise.AddMinutes(10));
+        Assert.Same(daily, host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
+
+        At(Sunrise.AddHours(1));
+        Assert.NotSame(daily, host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
+        Assert.Same(yearly, host.Cache.GetEvents(T.moonFull, EventsHost.Berlin));
+
+        At(Sunrise.AddDays(1));
+        Assert.NotSame(yearly, host.Cache.GetEvents(T.moonFull, EventsHost.Berlin));
+    }
+
+    [Fact]
+    public void The_frame_of_a_place_change_shows_nothing_and_the_next_one_reaches_back_to_the_old_places_time()
+    {
+        var rise = Sunrise;
+        At(rise.AddMinutes(-10));
+        host.Main.SetCurrentLocationAndGeoName(EventsHost.Berlin2, EventsHost.City(EventsHost.Berlin2));
+        At(rise.AddMinutes(-9));
+        Assert.Empty(host.Messages("EVENT-"));
+
+        // The new place's sunrise, some four and a half minutes before Berlin's, lies in the window from the old place's last moment.
+        At(rise.AddMinutes(-3));
+        var shown = Assert.Single(host.Messages("EVENT-sunRise-"));
+        Assert.Equal(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin2).Single().eventDateTime.ToString("HH:mm"), shown[^5..]);
+    }
+}

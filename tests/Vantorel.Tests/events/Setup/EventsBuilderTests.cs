@@ -1,0 +1,48 @@
+using Vantorel.Engine.Hosting;
+using Vantorel.Engine.Ui;
+using Vantorel.Events;
+using Vantorel.Tests.App;
+using T = Vantorel.Events.VantorelNotificationEventType;
+
+namespace Vantorel.Tests.Events;
+
+public class EventsBuilderTests
+{
+    [Fact]
+    public void In_the_app_scene_the_current_place_gets_its_next_events_and_a_toggle_disables_its_type()
+    {
+        var host = new HeadlessHost(new DateTime(2024, 6, 21, 2, 30, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        var app = AppScene.Build(host.Scene);
+        for (int i = 0; i < 200 && !app.Clock.IsInitialized(); i++) host.Step();
+        Assert.True(app.Clock.IsInitialized());
+        var cache = EventCache.Instance!;
+        Assert.Equal(Enumerable.Range(0, 18).Select(i => (T)i), cache.displayEventTypes);
+
+        app.Main.SetCurrentLocationAndGeoName(EventsHost.Berlin, EventsHost.City(EventsHost.Berlin));
+        host.Step(2);
+        var publisher = EventCalculationPublisher.Instance!;
+        Assert.Equal("21. JUN. 2024  04:43", publisher.sunSunriseLabel!.Text);
+        Assert.Equal("22. JUN. 2024  03:09", publisher.moonFullMoonLabel!.Text);
+        Assert.Equal("27. OCT. 2024  03:00", publisher.dstEndDst!.Text);
+
+        var toggle = host.Scene.Find("UI Root/NextEventsBackground/NextEvents/Sunrise")!.GetComponent<Toggle>()!;
+        Assert.True(toggle.Value);
+        toggle.Change(false);
+        Assert.DoesNotContain(T.sunRise, cache.displayEventTypes);
+        Assert.True(SystemNotifications.Instance!.RegenerationRequested);
+    }
+
+    [Fact]
+    public void A_first_start_without_a_place_or_favourite_writes_no_error_line_frame_after_frame()
+    {
+        var host = new HeadlessHost(new DateTime(2024, 6, 21, 2, 30, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        var app = AppScene.Build(host.Scene);
+        for (int i = 0; i < 200 && !app.Clock.IsInitialized(); i++) host.Step();
+        host.Step(10);
+        int errors = host.Log.Errors.Count();
+
+        host.Step(60, 1f);
+        Assert.Equal(errors, host.Log.Errors.Count());
+        Assert.Equal("-", EventCalculationPublisher.Instance!.sunSunriseLabel!.Text);
+    }
+}
