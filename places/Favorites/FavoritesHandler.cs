@@ -78,9 +78,10 @@ public sealed class FavoritesHandler : Component
     /// <summary>Resolves every favourite, refreshes the buttons and shows the plus or the minus control.</summary>
     public void UpdateFavorites()
     {
+        // Before the first place of the run there is nothing to mark, and nothing to report either.
         Location? current = null;
         ExtendedGeoName? currentGeoname = null;
-        Main.Instance?.GetCurrentLocation(out current, out currentGeoname);
+        if (Main.Instance is { currentLocationGeoName: not null } main) main.GetCurrentLocation(out current, out currentGeoname);
 
         labelLocations = [];
         labelGeonames = [];

@@ -81,9 +81,11 @@ public class FavoritesHandlerTests
         var h = Started();
         Assert.False(h.Places.AddFavorite.GameObject.ActiveSelf);
         Assert.False(h.Places.RemoveFavorite.GameObject.ActiveSelf);
-        Assert.Contains(h.Host.Log.Errors, e => e.StartsWith("Main.GetCurrentLocation: current location is undefined", StringComparison.Ordinal));
+        // The refresh at start marks no button and reports nothing; the plus, which needs a place, reports it.
+        Assert.DoesNotContain(h.Host.Log.Errors, e => e.StartsWith("Main.GetCurrentLocation: current location is undefined", StringComparison.Ordinal));
 
         h.Favorites.AddFavoriteBase();
+        Assert.Contains(h.Host.Log.Errors, e => e.StartsWith("Main.GetCurrentLocation: current location is undefined", StringComparison.Ordinal));
         Assert.Empty(h.Favorites.favorites);
         Assert.Contains(h.Host.Log.Messages(LogLevel.Warning), w => w.StartsWith("AddFavoriteBase: loc Coordinated Universal Time", StringComparison.Ordinal)
             && w.EndsWith(" is not a valid location", StringComparison.Ordinal));
