@@ -174,10 +174,9 @@ public sealed partial class CameraControl : Component
         var target = Quaternion.Euler(cameraLong, 270f, cameraLat);
         float speed = MathF.Max(90f, MathF.Min(720f, 720f * accumulatedDrag.Length + 720f * d.Length));
         root.Transform.LocalRotation = Quaternion.RotateTowards(root.Transform.LocalRotation, target, speed * Time.DeltaTime);
-        var e = root.Transform.LocalEulerAngles;
-        float eLong = (MathF.Truncate(e.X - cameraLong) + 180f) % 360f - 180f;
-        float eLat = (MathF.Truncate(e.Z - cameraLat) + 180f) % 360f - 180f;
-        if (MathF.Sqrt(eLong * eLong + eLat * eLat) < 1.5f) cameraMoveState = CameraMoveState.stable;
+        // The error is the turn left to the target: Euler angles read back from the other branch beyond 90°
+        // longitude would keep an error near 180 and the glide would never come to rest.
+        if (Quaternion.Angle(root.Transform.LocalRotation, target) < 1.5f) cameraMoveState = CameraMoveState.stable;
         accumulatedVelocity = Vector2.Zero;
     }
 

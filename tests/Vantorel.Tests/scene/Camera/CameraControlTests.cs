@@ -125,18 +125,20 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void AGlideBeyondNinetyDegreesLongitudeHoldsItsTargetInsteadOfResting()
+    public void AGlideBeyondNinetyDegreesLongitudeComesToRestToo()
     {
         var r = new RigHost(place: new Location { name = "Far", timezone = "UTC", longitude = -120f, latitude = 10f });
         r.Modes(CameraViewMode.earthview, CameraAnchorMode.topocentrical);
-        r.Host.HoldKey(Key.A);
         r.Host.Step(300);
 
-        // the read-back angles come from the other branch, so the error stays near 180
-        Assert.Equal(MoveState.moveTo, r.Rig.cameraMoveState);
+        Assert.Equal(MoveState.stable, r.Rig.cameraMoveState);
         Assert.Equal(120f, r.Rig.cameraLong, 3);
-        Assert.True(Near(Pose(120f, 10f), r.Root.LocalRotation, 0.1f));
-        Assert.Equal(Vector2.Zero, r.Rig.accumulatedVelocity);
+        Assert.True(Near(Pose(120f, 10f), r.Root.LocalRotation, 1.5f));
+
+        // at rest the key A turns the pose again
+        r.Host.HoldKey(Key.A);
+        r.Host.Step(1);
+        Assert.Equal(121.1f, r.Rig.cameraLong, 3);
     }
 
     [Fact]
