@@ -80,7 +80,8 @@ public sealed class FavoritesHandler : Component
     {
         Location? current = null;
         ExtendedGeoName? currentGeoname = null;
-        Main.Instance?.GetCurrentLocation(out current, out currentGeoname);
+        // Before the first place is set there is none to mark, and asking would log it as missing at every start.
+        if (Main.Instance is { currentLocationGeoName: not null } main) main.GetCurrentLocation(out current, out currentGeoname);
 
         labelLocations = [];
         labelGeonames = [];

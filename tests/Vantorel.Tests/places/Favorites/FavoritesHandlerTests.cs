@@ -81,7 +81,7 @@ public class FavoritesHandlerTests
         var h = Started();
         Assert.False(h.Places.AddFavorite.GameObject.ActiveSelf);
         Assert.False(h.Places.RemoveFavorite.GameObject.ActiveSelf);
-        Assert.Contains(h.Host.Log.Errors, e => e.StartsWith("Main.GetCurrentLocation: current location is undefined", StringComparison.Ordinal));
+        Assert.DoesNotContain(h.Host.Log.Errors, e => e.StartsWith("Main.GetCurrentLocation: current location is undefined", StringComparison.Ordinal));
 
         h.Favorites.AddFavoriteBase();
         Assert.Empty(h.Favorites.favorites);
