@@ -41,7 +41,7 @@ public static partial class SaturnMoons
             SaturnMoonDetail satellite = Satellite(details, n);
             FillInPhenomenaDetails(satellite);
             ReadOnlySpan<double> seenFromSun = fromSun.Slice(n * Stride + 3, 3);
-            OnDisc(seenFromSun[0], seenFromSun[1], seenFromSun[2], out satellite.bInShadowTransit, out satellite.bInEclipse);
+            PlanetDisc.Classify(seenFromSun[0], seenFromSun[1], seenFromSun[2], PolarFlattening, out satellite.bInShadowTransit, out satellite.bInEclipse);
         }
         return details;
     }
@@ -305,16 +305,7 @@ public static partial class SaturnMoons
     public static void FillInPhenomenaDetails(SaturnMoonDetail detail)
     {
         Coordinate3D apparent = detail.ApparentRectangularCoordinates;
-        OnDisc(apparent.X, apparent.Y, apparent.Z, out detail.bInTransit, out detail.bInOccultation);
-    }
-
-    // In front of or behind Saturn's flattened disc; on the limb counts as off the disc.
-    private static void OnDisc(double X, double Y, double Z, out bool transit, out bool occultation)
-    {
-        double Y1 = PolarFlattening * Y;
-        bool onDisc = X * X + Y1 * Y1 < 1;
-        transit = onDisc && Z < 0;
-        occultation = onDisc && Z >= 0;
+        PlanetDisc.Classify(apparent.X, apparent.Y, apparent.Z, PolarFlattening, out detail.bInTransit, out detail.bInOccultation);
     }
 
     // Saturn seen from the observer, whom the Sun's geocentric longitude and latitude (radians) and the Earth's
