@@ -29,7 +29,7 @@ public static class Program
             return 2;
         }
 
-        var services = PlatformServices.CreateDesktop("vantorel");
+        var services = PlatformServices.CreateDesktop("vantorel", options.Debug);
         var scene = new Scene(services);
         AppScene.Build(scene);
         try

@@ -7,9 +7,11 @@ public class AppOptionsTests
     [InlineData(new[] { "--frames", "120", "--screenshot", "out/app.png" }, 120, "out/app.png", false)]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "1" }, 1, "a.png", false)]
     [InlineData(new[] { "--frames", "600", "--uncapped" }, 600, null, true)]
-    public void Good_command_lines(string[] args, int? frames, string? screenshot, bool uncapped)
+    [InlineData(new[] { "--debug" }, null, null, false, true)]
+    [InlineData(new[] { "--frames", "3", "--debug", "--uncapped" }, 3, null, true, true)]
+    public void Good_command_lines(string[] args, int? frames, string? screenshot, bool uncapped, bool debug = false)
     {
-        Assert.Equal(new AppOptions(frames, screenshot, uncapped), AppOptions.Parse(args, out var error));
+        Assert.Equal(new AppOptions(frames, screenshot, uncapped, debug), AppOptions.Parse(args, out var error));
         Assert.Null(error);
     }
 
