@@ -8,6 +8,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"error: Program.Main: unexpected failure: {ex.GetType().Name}: {ex.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
         {
