@@ -100,14 +100,18 @@ public sealed partial class EventCalculation
         cache?.EventsUpdated(DstTypes, loc);
     }
 
+    /// <summary>How often the zone is probed: closer than any two switches of a rule set (the Ramadan breaks are weeks apart).</summary>
+    private static readonly TimeSpan DstProbeInterval = TimeSpan.FromDays(7);
+
     /// <summary>
-    /// Probes the zone every quarter of a year: each probe reports the switch that put its offset in force, in the
-    /// zone's local time, kept when it lies between the instant and the end of the span (compared unconverted).
+    /// Probes the zone every week: each probe reports the switch that put its offset in force, in the zone's local
+    /// time (the wall clock just before it), kept when it lies between the instant and the end of the span (compared
+    /// unconverted). A switch that moves the clock forward is a start, one that moves it back an end, whatever the
+    /// sign of the saving; a rule change that leaves the clock as it was is no switch.
     /// </summary>
     internal void CalculateDstTimesOnce(DateTime utcNow, TimeSpan calculationDuration, Location loc)
     {
-        var probeInterval = new TimeSpan(TimeSpan.FromDays(365).Ticks / 4);
-        int n = Math.Max((int)Math.Ceiling((float)(calculationDuration.Ticks / probeInterval.Ticks)) + 1, 2);
+        int n = Math.Max((int)Math.Ceiling((double)calculationDuration.Ticks / DstProbeInterval.Ticks) + 1, 2);
         var zone = Database.Instance?.GetZone(loc.timezone ?? "");
         if (zone is null)
         {
@@ -115,20 +119,34 @@ public sealed partial class EventCalculation
             return;
         }
         var end = utcNow + calculationDuration;
+        var utc = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
+        bool reported = false;
         for (int i = 0; i < n; i++)
         {
-            var probe = utcNow + new TimeSpan(probeInterval.Ticks * i);
+            var probe = utc + new TimeSpan(DstProbeInterval.Ticks * i);
             var info = zone.GetOffsets(probe);
-            if (info.HasRule)
+            if (!info.HasRule)
             {
-                var type = info.DstOffset > TimeSpan.Zero ? VantorelNotificationEventType.dstStart : VantorelNotificationEventType.dstEnd;
-                EventCache.Instance?.AddEvent(info.CutoverDate, loc, utcNow, end, type, "");
+                // Once a run: a zone without rules says the same of every probe.
+                if (!reported) Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe.ToString(CultureInfo.InvariantCulture));
+                reported = true;
+                continue;
             }
-            else
-            {
-                Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe);
-            }
+            var after = info.GmtOffset + info.DstOffset;
+            var cutover = info.CutoverDate;
+            // A day before the switch (its instant read with the new offset lies within hours of it) the old offset holds.
+            var before = TotalOffset(zone, new DateTime(cutover.Ticks, DateTimeKind.Utc) - after - TimeSpan.FromDays(1));
+            if (before == after) continue;
+            var type = after > before ? VantorelNotificationEventType.dstStart : VantorelNotificationEventType.dstEnd;
+            var instant = new DateTime(cutover.Ticks - before.Ticks, DateTimeKind.Utc);
+            EventCache.Instance?.AddEvent(cutover, instant, loc, utcNow, end, type, "");
         }
+    }
+
+    private static TimeSpan TotalOffset(Halvek.ZoneInfo.Zone zone, DateTime utc)
+    {
+        var info = zone.GetOffsets(utc);
+        return info.GmtOffset + info.DstOffset;
     }
 
     /// <summary>The moon phases, with solar eclipses at new and lunar eclipses at full moon, from half a lunation before the instant's month to half a lunation after the span.</summary>
@@ -152,14 +170,15 @@ public sealed partial class EventCalculation
             t = ConvertToDateTime(phase);
             var local = ToLocal(t, loc);
             var (type, text) = Phases[j];
-            cache?.AddEvent(local, loc, startLocal, endLocal, type, text + Universal(local));
+            cache?.AddEvent(local, Utc(t), loc, startLocal, endLocal, type, text + Universal(local));
             if (j == (int)RoundTo.newMoon)
             {
                 var s = CalculateSolarEclipse(phase);
                 if (s.bEclipse)
                 {
-                    var at = ToLocal(ConvertToDateTime(new Date(s.TimeOfMaximumEclipse, true)), loc);
-                    cache?.AddEvent(at, loc, startLocal, endLocal, VantorelNotificationEventType.solarEclipse,
+                    var instant = ConvertToDateTime(new Date(s.TimeOfMaximumEclipse, true));
+                    var at = ToLocal(instant, loc);
+                    cache?.AddEvent(at, Utc(instant), loc, startLocal, endLocal, VantorelNotificationEventType.solarEclipse,
                         "Solar Eclipse " + Universal(at) + " " + s.bEclipse + " " + s.gamma + " " + s.GreatestMagnitude + " " + s.F + " " + s.u);
                 }
             }
@@ -168,8 +187,9 @@ public sealed partial class EventCalculation
                 var l = CalculateLunarEclipse(phase);
                 if (l.bEclipse)
                 {
-                    var at = ToLocal(ConvertToDateTime(new Date(l.TimeOfMaximumEclipse, true)), loc);
-                    cache?.AddEvent(at, loc, startLocal, endLocal, VantorelNotificationEventType.lunarEclipse,
+                    var instant = ConvertToDateTime(new Date(l.TimeOfMaximumEclipse, true));
+                    var at = ToLocal(instant, loc);
+                    cache?.AddEvent(at, Utc(instant), loc, startLocal, endLocal, VantorelNotificationEventType.lunarEclipse,
                         "Lunar Eclipse " + l.F + " " + l.bEclipse + " " + l.gamma + " " + l.PartialPhasePenumbraSemiDuration + " "
                         + l.PartialPhaseSemiDuration + " " + l.PenumbralMagnitude + " " + l.PenumbralRadii + " " + Universal(at) + " "
                         + l.TotalPhaseSemiDuration + " " + l.UmbralMagnitude + " " + l.UmbralRadii + " " + l.u);
@@ -205,7 +225,7 @@ public sealed partial class EventCalculation
         {
             var t = ConvertToDateTime(instant(year));
             if (t < utcNow) t = ConvertToDateTime(instant(year + 1));
-            EventCache.Instance?.AddEvent(ToLocal(t, loc), loc, type, "");
+            EventCache.Instance?.AddEvent(ToLocal(t, loc), Utc(t), loc, type, "");
         }
     }
 
@@ -261,6 +281,8 @@ public sealed partial class EventCalculation
         foreach (var dt in dateList) text.Append(Universal(dt)).Append('\n');
         Log.Info(text.ToString());
     }
+
+    private static DateTime Utc(DateTime instant) => DateTime.SpecifyKind(instant, DateTimeKind.Utc);
 
     private static DateTime MonthStart(DateTime dt) => new(dt.Year, dt.Month, 1, 0, 0, 0, dt.Kind);
 
