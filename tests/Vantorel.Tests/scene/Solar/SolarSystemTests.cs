@@ -100,7 +100,8 @@ public class SolarSystemTests
     [Fact]
     public void At_true_distances_Venus_sits_at_its_geocentric_place()
     {
-        // Meeus, example 33.a: 1992 December 20, 0h; geometric distance 0.9109 AU, longitude 313.08°, latitude −2.08°.
+        // Meeus, example 33.a: 1992 December 20, 0h; geometric distance 0.9109 AU, longitude 313.08°, latitude −2.08°
+        // of the date, which the scene refers to J2000.
         var h = new SolarHost(new DateTime(1992, 12, 20, 0, 0, 0, DateTimeKind.Utc));
         h.Solar.useRealDistance = true;
         h.Solar.realVirtualDistance = 1f;
@@ -108,14 +109,16 @@ public class SolarSystemTests
         var p = h.Solar.venus!.Transform.Position;
         Assert.Equal(0.9109 * 1024, p.Length, 1.5);
         var (l, b) = Ecliptic(p);
-        Assert.Equal(313.08, l, 0.15);
-        Assert.Equal(-2.08, b, 0.05);
+        var j2000 = Qelvar.Precession.PrecessEcliptic(313.08, -2.08, h.Main!.julianQelvarDate, 2451545.0);
+        Assert.Equal(j2000.X, l, 0.05);
+        Assert.Equal(j2000.Y, b, 0.05);
     }
 
     [Fact]
     public void At_true_distances_the_Moon_sits_at_its_geocentric_place_and_faces_along_its_pivot()
     {
-        // Meeus, example 47.a: 1992 April 12, 0h; 368409.7 km, apparent longitude 133.1673°, latitude −3.2291°.
+        // Meeus, example 47.a: 1992 April 12, 0h; 368409.7 km, apparent longitude 133.1673°, latitude −3.2291°, nutation
+        // in longitude 0.004610°; the scene takes the mean equinox of the date and refers it to J2000.
         var h = new SolarHost(new DateTime(1992, 4, 12, 0, 0, 0, DateTimeKind.Utc));
         h.Solar.useRealDistance = true;
         h.Solar.realVirtualDistance = 1f;
@@ -123,8 +126,9 @@ public class SolarSystemTests
         var moon = h.Solar.moon!.Transform;
         Assert.Equal(1024 * 368409.7 / 149597870, moon.Position.Length, 0.001);
         var (l, b) = Ecliptic(moon.Position);
-        Assert.Equal(133.1673, l, 0.02);
-        Assert.Equal(-3.2291, b, 0.01);
+        var j2000 = Qelvar.Precession.PrecessEcliptic(133.1673 - 0.004610, -3.2291, h.Main!.julianQelvarDate, 2451545.0);
+        Assert.Equal(j2000.X, l, 0.02);
+        Assert.Equal(j2000.Y, b, 0.01);
         Assert.True(Vector3.Angle(moon.Position, moon.Right) < 0.01f);
     }
 
