@@ -2,6 +2,7 @@ using Qelvar;
 using Vantorel.Clock;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Physics;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 
@@ -96,6 +97,7 @@ public sealed class SolarSystem : Component
     private float prevSolarScale = 2f;
     private float solarScale = 2f;
     private bool isDirty;
+    private bool? ringsDrawn;
 
     public static SolarSystem? Instance => Scene.Instance<SolarSystem>();
 
@@ -130,7 +132,7 @@ public sealed class SolarSystem : Component
         float blend = Math.Clamp(_realVirtualDistance + (useRealDistance ? 1f : -1f) * Time.DeltaTime / vantorelZoomTime, 0f, 1f);
         bool blendChanged = blend != _realVirtualDistance;
         _realVirtualDistance = blend;
-        ShowOrbitRings(blend == 1f);
+        DrawOrbitRings(blend == 1f);
         HideVirtualLayoutObjects(blend > 0f);
         if (blendChanged)
         {
@@ -289,11 +291,17 @@ public sealed class SolarSystem : Component
         return changed;
     }
 
-    private void ShowOrbitRings(bool show)
+    // The rings match the planets only at true distances: below that their renderers are off and the globe's collider
+    // on. Whether the ring object is shown at all is the presets' and views' matter.
+    private void DrawOrbitRings(bool draw)
     {
-        if (planetOrbits is null || planetOrbits.ActiveSelf == show) return;
-        planetOrbits.SetActive(show);
-        if (planetCollider is not null) planetCollider.Enabled = !show;
+        if (ringsDrawn == draw) return;
+        ringsDrawn = draw;
+        foreach (var orbit in planetaryOrbits)
+        {
+            if (orbit.scaleObject?.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = draw;
+        }
+        if (planetCollider is not null) planetCollider.Enabled = !draw;
     }
 
     private void HideVirtualLayoutObjects(bool hide)

@@ -59,14 +59,15 @@ public class SolarSystemTests
         Assert.Equal(-1.5f, Distance(s.solarSystemSun!), 5);
         Assert.Equal(Vector3.One, s.largeEarthModel!.Transform.LocalScale);
         Assert.True(s.moonOrbit!.ActiveSelf);
-        Assert.False(s.planetOrbits!.ActiveSelf);
+        Assert.All(s.planetaryOrbits, o => Assert.False(o.scaleObject!.GetComponent<MeshRenderer>()!.Enabled));
     }
 
     [Fact]
-    public void The_distance_blend_runs_over_the_zoom_time_hiding_the_virtual_objects_at_once_and_showing_the_rings_only_at_the_end()
+    public void The_distance_blend_runs_over_the_zoom_time_hiding_the_virtual_objects_at_once_and_drawing_the_rings_only_at_the_end()
     {
         var h = new SolarHost();
         var collider = h.Solar.planetCollider!;
+        var ring = h.Solar.planetaryOrbits[3].scaleObject!.GetComponent<MeshRenderer>()!;
         var mars = h.Solar.mars!.GetComponent<TrailRenderer>()!;
         h.Step();
         h.Clock.Clock.SetTimeDeltaAccelerationID(-1);
@@ -78,7 +79,7 @@ public class SolarSystemTests
             h.Step();
             Assert.Equal(0.05f * k, h.Solar.realVirtualDistance, 4);
             Assert.False(h.Solar.moonOrbit!.ActiveSelf);
-            Assert.Equal(k == 20, h.Solar.planetOrbits!.ActiveSelf);
+            Assert.Equal(k == 20, ring.Enabled);
             Assert.Equal(k < 20, collider.Enabled);
             Assert.Single(mars.Points);
         }
@@ -89,7 +90,7 @@ public class SolarSystemTests
 
         h.Solar.useRealDistance = false;
         h.Step();
-        Assert.False(h.Solar.planetOrbits!.ActiveSelf);
+        Assert.False(ring.Enabled);
         Assert.True(collider.Enabled);
         Assert.False(h.Solar.moonOrbit!.ActiveSelf);
         h.Step(19);
@@ -219,8 +220,9 @@ public class SolarSystemTests
     [InlineData(2f, 0f, 1f)]
     public void The_Earth_orbit_fades_out_and_the_Moon_label_fades_in_as_the_scale_grows(float scale, float ring, float label)
     {
-        // The Earth's ring shows (and fades) only at true distances.
+        // The Earth's ring shows (and fades) only at true distances, with the rings shown as a preset would.
         var h = new SolarHost();
+        h.Solar.planetOrbits!.SetActive(true);
         h.Solar.useRealDistance = true;
         h.Solar.realVirtualDistance = 1f;
         h.Solar.SetSolarScale(scale);
