@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Vantorel;
 
-/// <summary>The command line: <c>--frames N</c> runs N frames and exits, <c>--screenshot FILE</c> saves the last one as a PNG, <c>--uncapped</c> lifts the frame-rate cap.</summary>
-public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped)
+/// <summary>
+/// The command line: <c>--frames N</c> runs N frames and exits, <c>--screenshot FILE</c> saves the last one as a PNG,
+/// <c>--uncapped</c> lifts the frame-rate cap, <c>--state FILE</c> keeps a JSON file of what the app shows.
+/// </summary>
+public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped, string? State = null)
 {
-    public const string Usage = "usage: Vantorel [--frames N [--screenshot FILE.png]] [--uncapped]";
+    public const string Usage = "usage: Vantorel [--frames N [--screenshot FILE.png]] [--uncapped] [--state FILE.json]";
 
     /// <summary>Reads the arguments; on a bad one, gives none and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -13,6 +16,7 @@ public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped)
         int? frames = null;
         string? screenshot = null;
         bool uncapped = false;
+        string? state = null;
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -29,6 +33,9 @@ public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped)
                 case "--screenshot" when i + 1 < args.Count:
                     screenshot = args[++i];
                     break;
+                case "--state" when i + 1 < args.Count:
+                    state = args[++i];
+                    break;
                 case "--uncapped":
                     uncapped = true;
                     break;
@@ -42,6 +49,6 @@ public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped)
             error = "--screenshot needs --frames";
             return null;
         }
-        return new AppOptions(frames, screenshot, uncapped);
+        return new AppOptions(frames, screenshot, uncapped, state);
     }
 }
