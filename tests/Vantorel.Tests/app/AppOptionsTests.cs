@@ -7,10 +7,12 @@ public class AppOptionsTests
     [InlineData(new[] { "--frames", "120", "--screenshot", "out/app.png" }, 120, "out/app.png", false)]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "1" }, 1, "a.png", false)]
     [InlineData(new[] { "--frames", "600", "--uncapped" }, 600, null, true)]
-    [InlineData(new[] { "--state", "out/state.json" }, null, null, false, "out/state.json")]
-    public void Good_command_lines(string[] args, int? frames, string? screenshot, bool uncapped, string? state = null)
+    [InlineData(new[] { "--debug" }, null, null, false, true)]
+    [InlineData(new[] { "--frames", "3", "--debug", "--uncapped" }, 3, null, true, true)]
+    [InlineData(new[] { "--state", "out/state.json" }, null, null, false, false, "out/state.json")]
+    public void Good_command_lines(string[] args, int? frames, string? screenshot, bool uncapped, bool debug = false, string? state = null)
     {
-        Assert.Equal(new AppOptions(frames, screenshot, uncapped, state), AppOptions.Parse(args, out var error));
+        Assert.Equal(new AppOptions(frames, screenshot, uncapped, debug, state), AppOptions.Parse(args, out var error));
         Assert.Null(error);
     }
 

@@ -250,4 +250,29 @@ public class AppSceneTests
 
     private static bool Inside(Rect outer, Rect inner, float slack) =>
         inner.X >= outer.X - slack && inner.XMax <= outer.XMax + slack && inner.Y >= outer.Y - slack && inner.YMax <= outer.YMax + slack;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_tools_and_their_logs_come_only_with_the_debug_option(bool debug)
+    {
+        var host = new HeadlessHost(resources: new MemoryTextResources(), platform: new FakePlatformInfo { IsDebugBuild = debug, DataPath = Path.GetTempPath() });
+        AppScene.Build(host.Scene);
+        host.Step(3);
+
+        var buttons = host.Scene.Gui.Commands.Select(c => c.Text).ToList();
+        Assert.Equal(debug, buttons.Contains("Hardware\nSensorControl"));
+        Assert.Equal(debug, buttons.Contains("System\nNotifications"));
+        Assert.Equal(debug, HardwareSensorControl.Instance!.debugInterfaceActive);
+        foreach (var tool in new[] { "FolderContentCheck", "Automode", "PlatformTest" }) Assert.Equal(debug, host.Scene.Find(tool) is not null);
+        Assert.Equal(debug, host.Log.Messages(LogLevel.Info).Any(m => m.StartsWith("---\nFolder: ", StringComparison.Ordinal)));
+        Assert.Equal(debug, host.Log.Messages(LogLevel.Info).Contains("FavoritesHandler.Load"));
+    }
+
+    [Fact]
+    public void The_desktop_turns_the_developer_tools_on_only_when_asked()
+    {
+        Assert.False(new DesktopPlatformInfo("vantorel").IsDebugBuild);
+        Assert.True(new DesktopPlatformInfo("vantorel", debug: true).IsDebugBuild);
+    }
 }
