@@ -53,7 +53,7 @@ public sealed partial class DamagedSettingsTests : IDisposable
             case "array": Write("[" + SkyStored + "]"); break;
             case "truncated": Write(SkyStored[..40]); break;
             case "wrong type":
-                Write(SkyStored[..^1] + """, "Favorite-0": { "int": "Berlin @ DE #16" }, "AlarmClock": [420] }""");
+                Write(SkyStored[..^1] + """, "Favorite-0": { "int": "Berlin @ DE #16" }, "future-setting": [1] }""");
                 break;
             case "infinite float": Write(SkyStored[..^1] + """, "zoom": { "float": "Infinity" } }"""); break;
             case "stale temp":
@@ -105,7 +105,7 @@ public sealed partial class DamagedSettingsTests : IDisposable
             if (state == "wrong type")
             {
                 Assert.Contains("\"Berlin @ DE #16\"", text);
-                Assert.Matches(@"""AlarmClock"": \[\s*420\s*\]", text);
+                Assert.Matches(@"""future-setting"": \[\s*1\s*\]", text);
             }
             if (state == "infinite float") Assert.Equal(float.PositiveInfinity, again.GetFloat("zoom"));
         }
