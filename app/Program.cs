@@ -31,7 +31,8 @@ public static class Program
 
         var services = PlatformServices.CreateDesktop("vantorel", options.Debug);
         var scene = new Scene(services);
-        AppScene.Build(scene);
+        var app = AppScene.Build(scene);
+        app.StateFile.path = options.State;
         try
         {
             using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });

@@ -122,6 +122,39 @@ public class AppSceneTests
     }
 
     [Fact]
+    public void The_presets_decide_the_orbit_rings_which_are_drawn_only_at_true_distances()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        var t = s.ModeToggles;
+        var orbits = SolarSystem.Instance!.planetOrbits!;
+        var ring = SolarSystem.Instance.planetaryOrbits[1].scaleObject!.GetComponent<Engine.Rendering.MeshRenderer>()!;
+        host.Step(2);
+        host.Click(Centre(s, t.Solar));
+        host.Step(30, 0.25f);
+        Assert.Equal(1f, SolarSystem.Instance.realVirtualDistance);
+        Assert.True(orbits.ActiveInHierarchy && ring.Enabled);
+
+        host.Click(Centre(s, t.Stars));
+        host.Step(10);
+        Assert.False(orbits.ActiveSelf);
+        host.Click(Centre(s, t.Astro));
+        host.Step(10);
+        Assert.True(orbits.ActiveSelf && ring.IsActiveAndEnabled);
+        host.Click(Centre(s, t.Minimum));
+        host.Step(10);
+        Assert.False(orbits.ActiveSelf);
+
+        // In the earth view's layout the rings would not meet the planets: the clock preset keeps them, undrawn.
+        host.Click(Centre(s, t.Clock));
+        host.Click(Centre(s, t.Earth));
+        host.Step(30, 0.25f);
+        Assert.Equal(0f, SolarSystem.Instance.realVirtualDistance);
+        Assert.True(orbits.ActiveSelf);
+        Assert.False(ring.Enabled);
+    }
+
+    [Fact]
     public void Every_view_runs_at_rest_and_accelerated_without_an_error_line()
     {
         var store = new MemoryKeyValueStore();
