@@ -79,17 +79,24 @@ public sealed partial class EventCalculation
     ];
 
     /// <summary>Daylight-saving switches, moon phases with eclipses, then equinoxes and solstices, for a year from the instant.</summary>
-    public void CalculateMonthEvents(DateTime utcDateTime, Location loc)
+    public void CalculateMonthEvents(DateTime utcDateTime, Location loc) => CalculateMonthEvents(utcDateTime, loc, false);
+
+    /// <summary>
+    /// The same, and for time running backwards (<paramref name="withPast"/>) also the switches of the year before and
+    /// the latest equinox and solstice of each kind before the instant, which the clock meets next that way.
+    /// </summary>
+    public void CalculateMonthEvents(DateTime utcDateTime, Location loc, bool withPast)
     {
         // From half a lunation before the month's first day to the next year's December solstice.
-        if (!InCalendar(utcDateTime, TimeSpan.FromDays(31) + HalfMonth, yearTimeSpan + yearTimeSpan))
+        if (!InCalendar(utcDateTime, TimeSpan.FromDays(withPast ? 31 + 366 : 31) + HalfMonth, yearTimeSpan + yearTimeSpan))
         {
             ClearOutsideCalendar("EventCalculation.CalculateMonthEvents", utcDateTime, loc, DstTypes, SunMoonTypes, EquinoxSolsticeTypes);
             return;
         }
-        CalculateDstTimes(utcDateTime, loc, yearTimeSpan);
+        if (withPast) CalculateDstTimes(utcDateTime - yearTimeSpan, loc, yearTimeSpan + yearTimeSpan);
+        else CalculateDstTimes(utcDateTime, loc, yearTimeSpan);
         CalculateSunMoonEvents(utcDateTime, loc, yearTimeSpan);
-        CalculateEquinoxSolsticeEvents(utcDateTime, loc, yearTimeSpan);
+        CalculateEquinoxSolsticeEvents(utcDateTime, loc, yearTimeSpan, withPast);
     }
 
     public void CalculateDstTimes(DateTime utcNow, Location loc, TimeSpan calculationDuration)
@@ -203,10 +210,14 @@ public sealed partial class EventCalculation
         cache?.EventsUpdated(SunMoonTypes, loc);
     }
 
-    public void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration)
+    public void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration) =>
+        CalculateEquinoxSolsticeEvents(utcDateTime, loc, calculationDuration, false);
+
+    private void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration, bool withPast)
     {
         var cache = EventCache.Instance;
         cache?.ClearEventTypeList(EquinoxSolsticeTypes, loc);
+        if (withPast) AddLatestSeasonsBefore(utcDateTime, loc);
         var monthStart = MonthStart(utcDateTime);
         int n = Math.Max((int)Math.Truncate((double)calculationDuration.Ticks / yearTimeSpan.Ticks), 1);
         for (int i = 0; i < n; i++)
@@ -225,6 +236,18 @@ public sealed partial class EventCalculation
         {
             var t = ConvertToDateTime(instant(year));
             if (t < utcNow) t = ConvertToDateTime(instant(year + 1));
+            EventCache.Instance?.AddEvent(ToLocal(t, loc), Utc(t), loc, type, "");
+        }
+    }
+
+    /// <summary>The latest March equinox, June solstice, September equinox and December solstice before the instant.</summary>
+    private static void AddLatestSeasonsBefore(DateTime utcNow, Location loc)
+    {
+        long year = utcNow.Year;
+        foreach (var (instant, type) in Seasons)
+        {
+            var t = ConvertToDateTime(instant(year));
+            if (t >= utcNow) t = ConvertToDateTime(instant(year - 1));
             EventCache.Instance?.AddEvent(ToLocal(t, loc), Utc(t), loc, type, "");
         }
     }
