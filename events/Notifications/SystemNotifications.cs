@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Vantorel.Clock;
 using Vantorel.Engine.Notifications;
 using Vantorel.Engine.Routines;
@@ -186,7 +187,7 @@ public sealed class SystemNotifications : Component
             }
             count += events.Count;
         }
-        TimedPopup.Instance?.Log(string.Format("Updated {0} Notifications", count), 15f);
+        TimedPopup.Instance?.Log(string.Format(CultureInfo.CurrentCulture, "Updated {0} Notifications", count), 15f);
         regenerateLocalNotificationsCoroutineInstance = null;
     }
 
@@ -359,7 +360,7 @@ public sealed class SystemNotifications : Component
     }
 
     private void OnRemoteRegistrationFinished(string deviceToken, string error) =>
-        TimedPopup.Instance?.Log(string.Format("Request to register for remote notification finished. Error = {0}.", error)
+        TimedPopup.Instance?.Log(string.Format(CultureInfo.CurrentCulture, "Request to register for remote notification finished. Error = {0}.", error)
                                  + "DeviceToken = " + deviceToken, 15f);
 
     private void SetKindByToggle(NotificationKinds kind)

@@ -35,14 +35,14 @@ public class GestureTests
         press = g.AddComponent<LongPressGesture>();
         tap.Tapped += t => events.Add($"tap {t.ScreenPosition} on {t.GetTargetHitResult(t.ScreenPosition)?.Target?.Name}");
         pan.StateChanged += p => events.Add($"pan {p.State} {p.PreviousScreenPosition - p.ScreenPosition}");
-        pinch.Scaled += p => events.Add($"pinch {p.State} {p.LocalDeltaScale:0.###}");
+        pinch.Scaled += p => events.Add(FormattableString.Invariant($"pinch {p.State} {p.LocalDeltaScale:0.###}"));
         press.StateChanged += p => { if (p.State == GestureState.Ended) events.Add($"long {p.ScreenPosition}"); };
         manager.TouchesBegan += ts => events.Add($"began {ts.Count}");
         manager.TouchesEnded += ts => events.Add($"ended {ts.Count}");
         host.Step();
     }
 
-    private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix));
+    private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
     public void QuickClickIsATapWithItsTarget()

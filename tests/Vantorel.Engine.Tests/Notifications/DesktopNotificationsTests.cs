@@ -130,7 +130,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(Store, "[{");
         Assert.Empty(Make().Pending);
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: "));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: ", StringComparison.Ordinal));
     }
 
     [Theory]

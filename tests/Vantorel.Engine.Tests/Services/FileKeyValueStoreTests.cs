@@ -88,7 +88,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         var store = new FileKeyValueStore(FilePath, log);
         Assert.False(store.HasKey("k"));
         Assert.Equal("{ not json", File.ReadAllText(FilePath + ".bad"));
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("FileKeyValueStore.Load: "));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("FileKeyValueStore.Load: ", StringComparison.Ordinal));
     }
 
     [Fact]

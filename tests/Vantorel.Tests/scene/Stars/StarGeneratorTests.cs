@@ -197,7 +197,7 @@ public class StarGeneratorTests
         f.Step(2);
         Assert.False(f.Generator.generated);
         Assert.Null(f.StarsInside);
-        Assert.Equal(2, f.Log.Errors.Count(e => e.StartsWith("StarGenerator.Generate: ") && e.Contains(error)));
+        Assert.Equal(2, f.Log.Errors.Count(e => e.StartsWith("StarGenerator.Generate: ", StringComparison.Ordinal) && e.Contains(error)));
     }
 
     [Fact]
