@@ -40,6 +40,9 @@ public sealed class AppScene
     public Label Acceleration { get; private set; } = null!;
     public Label Offset { get; private set; } = null!;
 
+    /// <summary>The state file for scripts; it writes only once given a path.</summary>
+    public AppStateFile StateFile { get; private set; } = null!;
+
     /// <summary>The offset buttons from "−1 year" to "+1 year".</summary>
     public IReadOnlyList<Button> OffsetButtons { get; private set; } = [];
 
@@ -83,6 +86,8 @@ public sealed class AppScene
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
         Places = PlacesBuilder.Build(Scene, uiObject.Transform);
         EventsBuilder.Build(Scene, uiObject.Transform);
+        StateFile = Scene.CreateObject("AppStateFile").AddComponent<AppStateFile>();
+        StateFile.AddAppSections();
     }
 
     // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,

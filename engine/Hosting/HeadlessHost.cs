@@ -8,14 +8,15 @@ using Vantorel.Engine.Ui;
 namespace Vantorel.Engine.Hosting;
 
 /// <summary>
-/// Runs a scene without a window: <see cref="Step"/> feeds the scripted keys, wheel, mouse and touches, advances the
-/// fake clock and stopwatch by the frame time, and runs the same frame loop as the window (frame, GUI pass, end of frame).
+/// Runs a scene without a window: <see cref="Step"/> advances the fake clock and stopwatch by the frame time and runs
+/// the window's frame (<see cref="HostFrame"/>), whose input is the scripted keys, wheel, mouse and touches.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IFrameSurface
 {
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> tapped = [];
     private readonly List<Touch> touches = [];
+    private readonly HostFrame frame;
     private float wheel;
     private string typed = "";
     private Vector2 mouse;
@@ -45,6 +46,7 @@ public sealed class HeadlessHost
             Share = Share,
         };
         Scene = new Scene(Services);
+        frame = new HostFrame(this);
     }
 
     public Scene Scene { get; }
@@ -66,21 +68,25 @@ public sealed class HeadlessHost
     {
         for (int i = 0; i < frames; i++)
         {
-            var keys = new HashSet<Key>(held);
-            keys.UnionWith(tapped);
-            tapped.Clear();
-            var centre = new Vector2(Scene.Screen.Width / 2f, Scene.Screen.Height / 2f);
-            Scene.Input.BeginFrame(keys, wheel, mouse, mouseDown, typed, centre, touches.Count > 0 ? [.. touches] : null);
-            wheel = 0f;
-            typed = "";
-            touches.Clear();
             if (!Clock.Frozen) Clock.Advance(TimeSpan.FromSeconds(dt));
             Stopwatch.Advance(TimeSpan.FromSeconds(dt));
-            Services.Notifications?.DeliverDue();
-            Scene.RunFrame(dt);
-            Scene.RunGui();
-            Scene.EndFrame();
+            frame.Run(Scene, dt);
         }
+    }
+
+    void IFrameSurface.FeedInput(Scene scene)
+    {
+        var keys = new HashSet<Key>(held);
+        keys.UnionWith(tapped);
+        tapped.Clear();
+        var centre = new Vector2(scene.Screen.Width / 2f, scene.Screen.Height / 2f);
+        var frameTouches = touches.Count > 0 ? touches.ToArray() : null;
+        float frameWheel = wheel;
+        string frameTyped = typed;
+        wheel = 0f;
+        typed = "";
+        touches.Clear();
+        scene.Input.BeginFrame(keys, frameWheel, mouse, mouseDown, frameTyped, centre, frameTouches);
     }
 
     /// <summary>The key is down in the next frame only.</summary>
@@ -122,5 +128,5 @@ public sealed class HeadlessHost
     public void ClickOn(Widget widget) => Click(widget.WorldRect.Center * (widget.Root?.PixelsPerUnit ?? 1f));
 
     /// <summary>What the window does at quit: flushes the key-value store.</summary>
-    public void Quit() => Store.Save();
+    public void Quit() => frame.Quit(Scene);
 }

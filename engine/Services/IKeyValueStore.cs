@@ -20,6 +20,9 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
+    /// <summary>True while a change has not reached permanent storage.</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>Writes pending changes to permanent storage.</summary>
     void Save();
 }

@@ -31,6 +31,8 @@ public class MemoryKeyValueStore : IKeyValueStore
         if (Values.Remove(key)) Dirty = true;
     }
 
+    public bool HasUnsavedChanges => Dirty;
+
     public void Save()
     {
         SaveCount++;

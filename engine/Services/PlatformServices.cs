@@ -30,12 +30,15 @@ public sealed class PlatformServices
     /// <summary>Passing a file on; by default the desktop's opener.</summary>
     public IShareSheet Share { get; init; } = new DesktopShareSheet(new ConsoleLogSink());
 
-    /// <summary>The desktop services: real clocks, the settings file in the user's config folder, resources/ beside the app, standard error.</summary>
-    public static PlatformServices CreateDesktop(string appName)
+    /// <summary>
+    /// The desktop services: real clocks, the settings file in the user's config folder, resources/ beside the app,
+    /// standard error; <paramref name="debug"/> turns on the developer tools and logs.
+    /// </summary>
+    public static PlatformServices CreateDesktop(string appName, bool debug = false)
     {
         var log = new ConsoleLogSink();
         var clock = new SystemClock();
-        var platform = new DesktopPlatformInfo(appName);
+        var platform = new DesktopPlatformInfo(appName, debug);
         return new PlatformServices
         {
             Clock = clock,

@@ -62,7 +62,8 @@ public sealed class SystemNotifications : Component
     public bool openNotificationPanel;
 
     private Routine? regenerateLocalNotificationsCoroutineInstance;
-    private bool systemNotificationsActive;
+    // On unless the user switches it off; off, nothing is scheduled and what was is cancelled.
+    private bool systemNotificationsActive = true;
     private string defaultSound = "";
     private string defaultAndroidIcon = "";
 
@@ -131,6 +132,11 @@ public sealed class SystemNotifications : Component
     /// <summary>The run test and, when it passes, the calculation, the rescheduling and the reminder.</summary>
     private void CalculateEvents()
     {
+        if (!systemNotificationsActive)
+        {
+            if (shouldRegenerateLocalNotifications) CancelEverything();
+            return;
+        }
         Location? loc = null;
         Terrabel.Entities.ExtendedGeoName? geoname = null;
         PrimaryFavorite.Get(out loc, out geoname);
@@ -150,6 +156,15 @@ public sealed class SystemNotifications : Component
         RegenerateLocalNotifications();
         var reminderDate = clock.GetRealLocalTime() + TimeSpan.FromDays(calculateNumberOfDaysForDayliEvents);
         ScheduleLocalNotification(GenerateNotification(reminderDate, ReminderText, ReminderText, ReminderText, ""));
+    }
+
+    // Switched off: the scheduling in progress stops and every pending notification goes.
+    private void CancelEverything()
+    {
+        shouldRegenerateLocalNotifications = false;
+        if (regenerateLocalNotificationsCoroutineInstance is { IsDone: false } running) StopRoutine(running);
+        regenerateLocalNotificationsCoroutineInstance = null;
+        CancelAllLocalNotifications();
     }
 
     private void RegenerateLocalNotifications()
@@ -225,7 +240,8 @@ public sealed class SystemNotifications : Component
             return "";
         }
         var id = service.Schedule(notification);
-        if (!m_scheduledNotificationIDList.Contains(id)) m_scheduledNotificationIDList.Add(id);
+        // An empty identifier: the system refused the notification.
+        if (id.Length > 0 && !m_scheduledNotificationIDList.Contains(id)) m_scheduledNotificationIDList.Add(id);
         return id;
     }
 
@@ -266,6 +282,7 @@ public sealed class SystemNotifications : Component
 
     public void OnNotificationTypeSettingsChanged() => RegisterAndRequest();
 
+    /// <summary>The switch of the operating-system notifications: off cancels them all and schedules nothing until on again, which runs anew.</summary>
     public void SetSystemNotificationActive(bool value)
     {
         systemNotificationsActive = value;
@@ -359,9 +376,9 @@ public sealed class SystemNotifications : Component
         if (showLocalAndRemoteNotifications) TimedPopup.Instance?.Log("remote notification " + text, 15f);
     }
 
+    // The device token is a secret of the device: it is never shown or logged.
     private void OnRemoteRegistrationFinished(string deviceToken, string error) =>
-        TimedPopup.Instance?.Log(string.Format(CultureInfo.CurrentCulture, "Request to register for remote notification finished. Error = {0}.", error)
-                                 + "DeviceToken = " + deviceToken, 15f);
+        TimedPopup.Instance?.Log(string.Format(CultureInfo.InvariantCulture, "Request to register for remote notification finished. Error = {0}.", error), 15f);
 
     private void SetKindByToggle(NotificationKinds kind)
     {

@@ -7,7 +7,9 @@ namespace Vantorel.SkyScene;
 /// <summary>
 /// Builds the scene's screenshot and sharing objects (the capture button and the preview dialog with its save,
 /// share and close buttons), the frame-rate policy, the natural-orientation reader and the developer panels of
-/// the sensors, the camera rig and the compass camera (drawn only while the sensors allow debug panels).
+/// the sensors, the camera rig and the compass camera (drawn only while the sensors allow debug panels). With the
+/// developer tools on, the scene also carries the data-folder listing, the scripted command runner and the
+/// platform test.
 /// </summary>
 public static class UiToolsBuilder
 {
@@ -21,6 +23,14 @@ public static class UiToolsBuilder
         scene.CreateObject("CameraDebugPanel").AddComponent<CameraDebugPanel>();
         scene.CreateObject("CompassCameraDebugPanel").AddComponent<CompassCameraDebugPanel>();
         BuildScreenshot(scene, ui);
+        if (scene.Services.Platform.IsDebugBuild) BuildDebugTools(scene);
+    }
+
+    private static void BuildDebugTools(Scene scene)
+    {
+        scene.CreateObject("FolderContentCheck").AddComponent<FolderContentCheck>();
+        scene.CreateObject("Automode").AddComponent<Automode>();
+        scene.CreateObject("PlatformTest").AddComponent<PlatformTest>();
     }
 
     private static void BuildScreenshot(Scene scene, Transform ui)

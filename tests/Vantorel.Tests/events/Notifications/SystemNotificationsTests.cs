@@ -140,6 +140,30 @@ public class SystemNotificationsTests
     }
 
     [Fact]
+    public void Switched_off_everything_pending_is_cancelled_and_nothing_is_scheduled_until_on_again()
+    {
+        MakePrimary(EventsHost.Berlin);
+        host.Step(3);
+        Assert.NotEmpty(Os.Pending);
+
+        scheduler.SetSystemNotificationActive(false);
+        host.Step(3);
+        Assert.Empty(Os.Pending);
+        Assert.Empty(scheduler.m_scheduledNotificationIDList);
+        // Neither a request nor a day passing schedules anything while off.
+        scheduler.OnSettingsChanged();
+        scheduler.OnPrimaryLocationChanged();
+        host.Host.Clock.Advance(TimeSpan.FromDays(1.5));
+        host.Step(5);
+        Assert.Empty(Os.Pending);
+
+        scheduler.SetSystemNotificationActive(true);
+        StepUntilCounted();
+        Assert.NotEmpty(Os.Pending);
+        Assert.Equal(Scheduled + 1, scheduler.m_scheduledNotificationIDList.Count);
+    }
+
+    [Fact]
     public void Kind_switches_register_the_kinds_at_once_and_reschedule_in_the_next_frame()
     {
         MakePrimary(EventsHost.Berlin);
@@ -165,11 +189,14 @@ public class SystemNotificationsTests
         scheduler.showLocalAndRemoteNotifications = true;
         Os.RaiseLaunchedApp(n);
         Os.RaiseRemote("hello", launched: false);
-        Os.FinishRemoteRegistration("token", "none");
+        Os.FinishRemoteRegistration("s3cr3t-t0ken", "none");
         var lines = host.MessageLog.Messages.Values.Select(m => m.message.Trim()).ToList();
         Assert.Contains("local notification (on launch): It's new", lines);
         Assert.Contains("remote notification hello", lines);
-        Assert.Contains("none.DeviceToken = token", lines);
+        Assert.Contains("notification finished. Error = none.", lines);
+        // The device token is a secret: it reaches neither the message log nor the developer log.
+        Assert.DoesNotContain(lines, l => l.Contains("t0ken") || l.Contains("DeviceToken"));
+        Assert.DoesNotContain(host.Host.Log.Entries, e => e.Message.Contains("s3cr3t"));
         Assert.Equal(60f, (float)host.MessageLog.Messages.Values.First().timer.TotalSeconds);
     }
 
