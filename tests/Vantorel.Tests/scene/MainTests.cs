@@ -303,6 +303,7 @@ public class MainTests
     public void Without_a_gazetteer_a_place_by_position_is_refused_and_the_place_stays()
     {
         var f = new Fixture();
+        f.H.Host.Log.Clear();
         var before = f.Main.currentLocation;
         f.Main.SetCurrentLocationByLatLon(48.1f, 11.6f);
         Assert.Same(before, f.Main.currentLocation);
