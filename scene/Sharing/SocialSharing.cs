@@ -32,7 +32,12 @@ public sealed class SocialSharing : Component
     public void ShowScreenshot(Texture inScreenshotTexture)
     {
         screenshotTexture = inScreenshotTexture;
-        if (screenshotDialogue?.Transform.Find(TextureChild)?.GameObject.GetComponent<UiTexture>() is { } preview) preview.Texture = inScreenshotTexture;
+        if (screenshotDialogue?.Transform.Find(TextureChild)?.GameObject.GetComponent<UiTexture>() is { } preview)
+        {
+            // The preview keeps the picture's shape, whatever the window's.
+            preview.Texture = inScreenshotTexture;
+            preview.AspectRatio = inScreenshotTexture.Height > 0 ? (float)inScreenshotTexture.Width / inScreenshotTexture.Height : 0f;
+        }
         screenshotDialogue?.SetActive(true);
         if (saveButton is null) return;
         saveButton.IsEnabled = true;
