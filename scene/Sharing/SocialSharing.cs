@@ -25,6 +25,9 @@ public sealed class SocialSharing : Component
     /// <summary>The picture the dialog shows, the one <see cref="Screenshot"/> took; dropped when the dialog closes.</summary>
     public Texture? screenshotTexture;
 
+    /// <summary>The share targets the share sheet leaves out; none unless the scene names some.</summary>
+    public string[] m_excludedOptions = [];
+
     public static SocialSharing? Instance => Scene.Instance<SocialSharing>();
 
     protected override void Start() => screenshotDialogue?.SetActive(false);
@@ -89,7 +92,7 @@ public sealed class SocialSharing : Component
             FinishedSharing(ShareResult.Failed);
             return;
         }
-        FinishedSharing(Scene.Services.Share.Share(path, "") ? ShareResult.Shared : ShareResult.Failed);
+        FinishedSharing(Scene.Services.Share.Share(path, "", m_excludedOptions) ? ShareResult.Shared : ShareResult.Failed);
     }
 
     public void FinishedSharing(ShareResult _result) => Log.Info("Finished sharing: Share Result = " + _result);

@@ -8,7 +8,7 @@ public class HelperComponentTests
     private sealed class Marked
     {
         [FindTransform("UI Root/Panel/Options")]
-        public int options;
+        public int options = 1;
     }
 
     [Fact]

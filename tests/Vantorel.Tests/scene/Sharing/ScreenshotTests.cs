@@ -154,9 +154,14 @@ public sealed class ScreenshotTests : IDisposable
         sharing.ShareButtonPress();
         var path = Path.Combine(dataPath, SocialSharing.ShareFolder, SocialSharing.ShareFileName);
         Assert.Equal([(path, "")], host.Host.Share.Shared);
+        Assert.Empty(host.Host.Share.LastExcludedOptions);
         var png = File.ReadAllBytes(path);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
         Assert.Contains("Finished sharing: Share Result = Shared", host.Log.Messages(LogLevel.Info));
+
+        sharing.m_excludedOptions = ["mail", "print"];
+        sharing.ShareButtonPress();
+        Assert.Equal(["mail", "print"], host.Host.Share.LastExcludedOptions);
 
         host.Host.Share.Fails = true;
         sharing.ShareButtonPress();
