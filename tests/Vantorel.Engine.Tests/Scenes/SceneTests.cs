@@ -117,6 +117,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void QuittingCallsEveryStartedActiveComponentOnceBeforeTheSettingsAreWritten()
+    {
+        Add("b", order: 2);
+        Add("a", order: 1);
+        Add("off").Enabled = false;
+        var hidden = Add("hidden");
+        host.Step();
+        hidden.GameObject.SetActive(false);
+        Add("new");
+        journal.Clear();
+        host.Quit();
+        Assert.Equal(["a.OnApplicationQuit", "b.OnApplicationQuit"], journal);
+    }
+
+    [Fact]
     public void InstanceIsFoundBeforeItsCreationCallKeptAndResetWithANewScene()
     {
         host.Scene.CreateObject("main").AddComponent<Controller>();

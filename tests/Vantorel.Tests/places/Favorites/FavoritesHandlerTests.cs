@@ -51,6 +51,19 @@ public class FavoritesHandlerTests
         Assert.Equal("Other", h.CurrentName);
     }
 
+    // A damaged line of the cities table, before the favourites' cities and among them, loses only itself.
+    [Fact]
+    public void The_favourites_resolve_when_a_line_of_the_cities_table_is_bad()
+    {
+        string[] cities = ["1\tCentre\tdamaged", .. PlacesHost.Cities[..3], "x" + PlacesHost.Cities[4], .. PlacesHost.Cities[3..]];
+        var h = new PlacesHost(true, false, cities, PlacesHost.Centre, PlacesHost.Other, PlacesHost.Far).Start();
+
+        Assert.Equal("Centre", h.CurrentName);
+        Assert.Equal(["Centre", "Other", "Far"], h.Favorites.labelLocations.Select(l => l!.name));
+        Assert.Equal(2, h.Host.Log.Messages(LogLevel.Warning).Count(m => m.StartsWith("GeoCodeController.ReadExtendedGeoNameResources: skipped line", StringComparison.Ordinal)));
+        Assert.Equal([true, true, true, false], h.Places.FavoriteButtons.Select(b => b.Transform.Parent!.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void Only_a_button_at_exactly_the_current_latitude_and_longitude_is_marked()
     {
