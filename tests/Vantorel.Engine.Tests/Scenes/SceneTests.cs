@@ -176,7 +176,7 @@ public class SceneTests
         Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, journal);
         journal.Clear();
         host.Step();
-        Assert.Equal(new[] { "late.Start", "root.Update", "late.Update" }, journal.Where(j => !j.EndsWith("Gui") && !j.EndsWith("LateUpdate")));
+        Assert.Equal(new[] { "late.Start", "root.Update", "late.Update" }, journal.Where(j => !j.EndsWith("Gui", StringComparison.Ordinal) && !j.EndsWith("LateUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]
