@@ -29,7 +29,7 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
                 switch (w)
                 {
                     case Panel p: DrawPanel(p, r, ppu); break;
-                    case UiTexture t: DrawUiTexture(t, r); break;
+                    case UiTexture t: DrawUiTexture(t, ToScreen(t.ShownRect, ppu, scene.Screen.Height)); break;
                     case Label l: DrawLabel(l, r, ppu); break;
                     case Button b: DrawBox(r, b.DrawColor); Caption(b.Text, b.FontSize * ppu, r, b.TextColor, b.Alpha, centre: true); break;
                     case Toggle t: DrawToggle(t, r, ppu); break;

@@ -7,10 +7,14 @@ public sealed class RecordingShareSheet : IShareSheet
 
     public IReadOnlyList<(string FilePath, string Text)> Shared => shared;
 
+    /// <summary>The excluded share targets of the last share.</summary>
+    public IReadOnlyList<string> LastExcludedOptions { get; private set; } = [];
+
     public bool Fails { get; set; }
 
-    public bool Share(string filePath, string text)
+    public bool Share(string filePath, string text, IReadOnlyList<string> excludedOptions)
     {
+        LastExcludedOptions = [.. excludedOptions];
         if (Fails) return false;
         shared.Add((filePath, text));
         return true;

@@ -54,6 +54,9 @@ public static class ModeControlsBuilder
 
         var sphere = Button(scene, row, "CelestialSphere", "CELESTIAL SPHERE", 1098f, 142f, main.SetCelestialViewOpenSkyByToggle);
         sphere.Value = main.GetCelestialViewMode() == CelestialViewMode.CelestialSphere;
+        sphere.OnChange.Add(sphere.GameObject.AddComponent<ToggleSkyphereTexture>().OnChange);
+        anchor.GameObject.AddComponent<ToggleCameraTopocentric>();
+        row.GameObject.AddComponent<InputControlsReader>().cameraRootTopocentricToggle = anchor;
 
         var views = scene.CreateObject("ViewController").AddComponent<ViewControllerScript>();
         views.skyviewModeToggles = [sky];

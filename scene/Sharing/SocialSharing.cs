@@ -25,6 +25,9 @@ public sealed class SocialSharing : Component
     /// <summary>The picture the dialog shows, the one <see cref="Screenshot"/> took; dropped when the dialog closes.</summary>
     public Texture? screenshotTexture;
 
+    /// <summary>The share targets the share sheet leaves out; none unless the scene names some.</summary>
+    public string[] m_excludedOptions = [];
+
     public static SocialSharing? Instance => Scene.Instance<SocialSharing>();
 
     protected override void Start() => screenshotDialogue?.SetActive(false);
@@ -32,7 +35,12 @@ public sealed class SocialSharing : Component
     public void ShowScreenshot(Texture inScreenshotTexture)
     {
         screenshotTexture = inScreenshotTexture;
-        if (screenshotDialogue?.Transform.Find(TextureChild)?.GameObject.GetComponent<UiTexture>() is { } preview) preview.Texture = inScreenshotTexture;
+        if (screenshotDialogue?.Transform.Find(TextureChild)?.GameObject.GetComponent<UiTexture>() is { } preview)
+        {
+            // The preview keeps the picture's shape, whatever the window's.
+            preview.Texture = inScreenshotTexture;
+            preview.AspectRatio = inScreenshotTexture.Height > 0 ? (float)inScreenshotTexture.Width / inScreenshotTexture.Height : 0f;
+        }
         screenshotDialogue?.SetActive(true);
         if (saveButton is null) return;
         saveButton.IsEnabled = true;
@@ -84,7 +92,7 @@ public sealed class SocialSharing : Component
             FinishedSharing(ShareResult.Failed);
             return;
         }
-        FinishedSharing(Scene.Services.Share.Share(path, "") ? ShareResult.Shared : ShareResult.Failed);
+        FinishedSharing(Scene.Services.Share.Share(path, "", m_excludedOptions) ? ShareResult.Shared : ShareResult.Failed);
     }
 
     public void FinishedSharing(ShareResult _result) => Log.Info("Finished sharing: Share Result = " + _result);

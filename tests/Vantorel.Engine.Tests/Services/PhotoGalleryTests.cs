@@ -31,7 +31,7 @@ public sealed class PhotoGalleryTests : IDisposable
     [Fact]
     public void ShareOfAMissingFileFailsAndSaysSo()
     {
-        Assert.False(new DesktopShareSheet(log).Share(Path.Combine(folder, "none.png"), "text"));
+        Assert.False(new DesktopShareSheet(log).Share(Path.Combine(folder, "none.png"), "text", []));
         Assert.Contains(log.Errors, e => e.StartsWith("DesktopShareSheet.Share: no file ", StringComparison.Ordinal));
     }
 }

@@ -155,6 +155,25 @@ public class AppSceneTests
     }
 
     [Fact]
+    public void The_anchor_and_sphere_toggles_carry_their_helper_components()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        var t = s.ModeToggles;
+        host.Step(2);
+        Assert.NotNull(t.Anchor.GetComponent<ToggleCameraTopocentric>());
+        Assert.Same(t.Anchor, host.Scene.FindObjects<InputControlsReader>().Single().cameraRootTopocentricToggle);
+        Assert.NotNull(t.Sphere.GetComponent<ToggleSkyphereTexture>());
+        int handlers = t.Sphere.OnChange.Count;
+        var before = s.Main.GetCelestialViewMode();
+        host.Log.Clear();
+        host.Click(Centre(s, t.Sphere));
+        Assert.NotEqual(before, s.Main.GetCelestialViewMode());
+        Assert.Equal(handlers, t.Sphere.OnChange.Count);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void Every_view_runs_at_rest_and_accelerated_without_an_error_line()
     {
         var store = new MemoryKeyValueStore();
