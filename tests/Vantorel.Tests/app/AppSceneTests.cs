@@ -201,7 +201,7 @@ public class AppSceneTests
         s.Place.Text = "Santa Cruz de la Sierra, Bolivia";
         s.Country.Text = "UNITED STATES MINOR OUTLYING ISLANDS";
         s.Acceleration.Text = "- 6 months/sec";
-        s.Offset.Text = "-2900000d:-23h:-59m";
+        s.Offset.Text = "-2900000d:23h:59m";
 
         var screen = s.Ui.WorldRect;
         var boxes = new List<(string Name, Rect Box)>();
