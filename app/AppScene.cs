@@ -45,6 +45,9 @@ public sealed class AppScene
     /// <summary>The window's layout: its regions, placed for the window's size every frame.</summary>
     public WindowLayout Layout { get; private set; } = null!;
 
+    /// <summary>The state file for scripts; it writes only once given a path.</summary>
+    public AppStateFile StateFile { get; private set; } = null!;
+
     /// <summary>The offset buttons from "−1 year" to "+1 year".</summary>
     public IReadOnlyList<Button> OffsetButtons { get; private set; } = [];
 
@@ -93,6 +96,8 @@ public sealed class AppScene
         Layout.controlGroups = [.. ModeToggles.Groups, screenshot, Places.FavoritesArea];
         foreach (var group in Layout.controlGroups) WindowLayout.Style(group);
         WindowLayout.Style(Layout.events);
+        StateFile = Scene.CreateObject("AppStateFile").AddComponent<AppStateFile>();
+        StateFile.AddAppSections();
     }
 
     // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,

@@ -8,18 +8,15 @@ using Vantorel.Engine.Ui;
 namespace Vantorel.Engine.Hosting;
 
 /// <summary>
-/// Runs a scene without a window: <see cref="Step"/> feeds the scripted keys, wheel, mouse and touches, advances the
-/// fake clock and stopwatch by the frame time, and runs the same frame loop as the window (frame, GUI pass, end of frame).
+/// Runs a scene without a window: <see cref="Step"/> advances the fake clock and stopwatch by the frame time and runs
+/// the window's frame (<see cref="HostFrame"/>), whose input is the scripted keys, wheel, mouse and touches.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IFrameSurface
 {
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> tapped = [];
-    private readonly List<Touch> touches = [];
-    private float wheel;
-    private string typed = "";
-    private Vector2 mouse;
-    private bool mouseDown;
+    private readonly RawInput input = new();
+    private readonly HostFrame frame;
 
     public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
     {
@@ -45,6 +42,7 @@ public sealed class HeadlessHost
             Share = Share,
         };
         Scene = new Scene(Services);
+        frame = new HostFrame(this);
     }
 
     public Scene Scene { get; }
@@ -66,48 +64,72 @@ public sealed class HeadlessHost
     {
         for (int i = 0; i < frames; i++)
         {
-            var keys = new HashSet<Key>(held);
-            keys.UnionWith(tapped);
-            tapped.Clear();
-            var centre = new Vector2(Scene.Screen.Width / 2f, Scene.Screen.Height / 2f);
-            Scene.Input.BeginFrame(keys, wheel, mouse, mouseDown, typed, centre, touches.Count > 0 ? [.. touches] : null);
-            wheel = 0f;
-            typed = "";
-            touches.Clear();
             if (!Clock.Frozen) Clock.Advance(TimeSpan.FromSeconds(dt));
             Stopwatch.Advance(TimeSpan.FromSeconds(dt));
-            Services.Notifications?.DeliverDue();
-            Scene.RunFrame(dt);
-            Scene.RunGui();
-            Scene.EndFrame();
+            frame.Run(Scene, dt);
         }
     }
 
-    /// <summary>The key is down in the next frame only.</summary>
-    public void PressKey(Key key) => tapped.Add(key);
+    void IFrameSurface.FeedInput(Scene scene)
+    {
+        input.HeldKeys.Clear();
+        input.HeldKeys.AddRange(held);
+        foreach (var k in tapped)
+        {
+            if (!held.Contains(k)) input.HeldKeys.Add(k);
+        }
+        tapped.Clear();
+        scene.Input.BeginFrame(input, new Vector2(scene.Screen.Width / 2f, scene.Screen.Height / 2f));
+        input.ClearEvents();
+    }
+
+    /// <summary>The key is pressed for the next frame and let go in the one after.</summary>
+    public void PressKey(Key key)
+    {
+        tapped.Add(key);
+        input.PressedKeys.Add(key);
+    }
+
+    /// <summary>Presses the key the given times and lets it go again before the next frame, as a quick typist does.</summary>
+    public void TapKey(Key key, int times = 1)
+    {
+        for (int i = 0; i < times; i++) input.PressedKeys.Add(key);
+    }
 
     public void HoldKey(Key key) => held.Add(key);
 
     public void ReleaseKey(Key key) => held.Remove(key);
 
     /// <summary>Wheel notches for the next frame (0.1 of axis each).</summary>
-    public void Wheel(float notches) => wheel += notches;
+    public void Wheel(float notches) => input.WheelNotches += notches;
 
-    public void Type(string text) => typed += text;
+    public void Type(string text) => input.Typed += text;
 
     /// <summary>Mouse position in pixels from the bottom left; it stays until moved again.</summary>
-    public void MoveMouse(Vector2 position) => mouse = position;
+    public void MoveMouse(Vector2 position) => input.MousePosition = position;
 
     public void MouseDown(Vector2 position)
     {
-        mouse = position;
-        mouseDown = true;
+        input.MousePosition = position;
+        input.MouseButton = true;
+        input.ButtonEdges.Add(new ButtonEdge(true, position));
     }
 
-    public void MouseUp() => mouseDown = false;
+    public void MouseUp()
+    {
+        input.MouseButton = false;
+        input.ButtonEdges.Add(new ButtonEdge(false, input.MousePosition));
+    }
+
+    /// <summary>Presses and releases the button at a point before the next frame, as a quick click between two frames.</summary>
+    public void PressAndRelease(Vector2 position)
+    {
+        MouseDown(position);
+        MouseUp();
+    }
 
     /// <summary>Device touches for the next frame, after the mouse's.</summary>
-    public void Touches(params Touch[] frameTouches) => touches.AddRange(frameTouches);
+    public void Touches(params Touch[] frameTouches) => input.DeviceTouches.AddRange(frameTouches);
 
     /// <summary>Clicks at a point: down in the next frame, up in the one after.</summary>
     public void Click(Vector2 position)
@@ -122,5 +144,5 @@ public sealed class HeadlessHost
     public void ClickOn(Widget widget) => Click(widget.WorldRect.Center * (widget.Root?.PixelsPerUnit ?? 1f));
 
     /// <summary>What the window does at quit: flushes the key-value store.</summary>
-    public void Quit() => Store.Save();
+    public void Quit() => frame.Quit(Scene);
 }

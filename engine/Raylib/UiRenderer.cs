@@ -30,7 +30,7 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
                 switch (w)
                 {
                     case Panel p: DrawPanel(p, r, ppu); break;
-                    case UiTexture t: DrawUiTexture(t, r); break;
+                    case UiTexture t: DrawUiTexture(t, ToScreen(t.ShownRect, ppu, height)); break;
                     case Button b: DrawBox(r, b.DrawColor); break;
                     case Toggle t: DrawToggle(t, r, ppu, height); break;
                     case TextInput i: DrawBox(r, i.DrawColor); break;

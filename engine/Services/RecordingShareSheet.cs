@@ -7,12 +7,16 @@ public sealed class RecordingShareSheet : IShareSheet
 
     public IReadOnlyList<(string FilePath, string Text)> Shared => shared;
 
+    /// <summary>The excluded share targets of the last share.</summary>
+    public IReadOnlyList<string> LastExcludedOptions { get; private set; } = [];
+
     public bool Fails { get; set; }
 
     public string FailureReason { get; set; } = "nothing takes it";
 
-    public ShareOutcome Share(string filePath, string text)
+    public ShareOutcome Share(string filePath, string text, IReadOnlyList<string> excludedOptions)
     {
+        LastExcludedOptions = [.. excludedOptions];
         if (Fails) return ShareOutcome.Failed(FailureReason);
         shared.Add((filePath, text));
         return ShareOutcome.Done;

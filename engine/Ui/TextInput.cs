@@ -3,7 +3,10 @@ using Vantorel.Engine.Maths;
 
 namespace Vantorel.Engine.Ui;
 
-/// <summary>A one-line text field: a click focuses it, typed characters append, Backspace deletes, Enter submits.</summary>
+/// <summary>
+/// A one-line text field: a click focuses it, typed characters append, Backspace deletes, Enter submits, Escape
+/// leaves the field. While it has the focus, the keys are its alone.
+/// </summary>
 public sealed class TextInput : Widget
 {
     private string value = "";
@@ -60,9 +63,10 @@ public sealed class TextInput : Widget
         {
             if (!char.IsControl(ch) && value.Length < CharacterLimit) value += ch;
         }
-        if (input.GetKeyDown(Key.Backspace) && value.Length > 0) value = value[..^1];
+        if (input.GetTextKeyDown(Key.Backspace) && value.Length > 0) value = value[..^1];
         if (value != before) Handlers.Run(OnChange, "TextInput.OnChange");
-        if (input.GetKeyDown(Key.Enter)) Handlers.Run(OnSubmit, "TextInput.OnSubmit");
+        if (input.GetTextKeyDown(Key.Enter)) Handlers.Run(OnSubmit, "TextInput.OnSubmit");
+        if (input.GetTextKeyDown(Key.Escape) && IsFocused) Root?.Focus(null);
     }
 
     protected internal override void OnCopied(Scenes.Component original)

@@ -13,6 +13,7 @@ public sealed class UiRoot : Component
 {
     private readonly Dictionary<int, Widget?> pressed = [];
     private Button? hovered;
+    private TextInput? focused;
 
     public override int Order => ExecutionOrder.UiInput;
 
@@ -53,7 +54,17 @@ public sealed class UiRoot : Component
     /// <summary>The point of the last raycast, in UI units.</summary>
     public Vector2 LastHitPoint { get; private set; }
 
-    public TextInput? Focused { get; private set; }
+    /// <summary>The text input that has the keyboard; while there is one, the keys are its alone.</summary>
+    public TextInput? Focused
+    {
+        get => focused;
+        private set
+        {
+            if (focused is null && value is null) return;
+            focused = value;
+            Input.TextFocus = value is not null;
+        }
+    }
 
     /// <summary>The widget the last touch went down on.</summary>
     public Widget? Selected { get; private set; }

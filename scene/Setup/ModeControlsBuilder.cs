@@ -53,6 +53,9 @@ public static class ModeControlsBuilder
 
         var sphere = Button(scene, row, sphereGroup, "CelestialSphere", "CELESTIAL SPHERE", 0, 136f, main.SetCelestialViewOpenSkyByToggle);
         sphere.Value = main.GetCelestialViewMode() == CelestialViewMode.CelestialSphere;
+        sphere.OnChange.Add(sphere.GameObject.AddComponent<ToggleSkyphereTexture>().OnChange);
+        anchor.GameObject.AddComponent<ToggleCameraTopocentric>();
+        row.GameObject.AddComponent<InputControlsReader>().cameraRootTopocentricToggle = anchor;
 
         Toggle[] presets =
         [

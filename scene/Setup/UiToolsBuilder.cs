@@ -8,7 +8,8 @@ namespace Vantorel.SkyScene;
 /// Builds the scene's screenshot and sharing objects (the capture button in a group of its own and the preview
 /// dialog with its save, share and close buttons), the frame-rate policy, the natural-orientation reader and the
 /// developer panels of the sensors, the camera rig and the compass camera (drawn only while the sensors allow
-/// debug panels).
+/// debug panels). With the developer tools on, the scene also carries the data-folder listing, the scripted
+/// command runner and the platform test.
 /// </summary>
 public static class UiToolsBuilder
 {
@@ -22,7 +23,16 @@ public static class UiToolsBuilder
         scene.CreateObject("SensorDebugPanel").AddComponent<SensorDebugPanel>();
         scene.CreateObject("CameraDebugPanel").AddComponent<CameraDebugPanel>();
         scene.CreateObject("CompassCameraDebugPanel").AddComponent<CompassCameraDebugPanel>();
-        return BuildScreenshot(scene, ui);
+        var capture = BuildScreenshot(scene, ui);
+        if (scene.Services.Platform.IsDebugBuild) BuildDebugTools(scene);
+        return capture;
+    }
+
+    private static void BuildDebugTools(Scene scene)
+    {
+        scene.CreateObject("FolderContentCheck").AddComponent<FolderContentCheck>();
+        scene.CreateObject("Automode").AddComponent<Automode>();
+        scene.CreateObject("PlatformTest").AddComponent<PlatformTest>();
     }
 
     private static Panel BuildScreenshot(Scene scene, Transform ui)

@@ -32,6 +32,9 @@ public sealed class SocialSharing : Component
     /// <summary>The picture the dialog shows, the one <see cref="Screenshot"/> took; dropped when the dialog closes.</summary>
     public Texture? screenshotTexture;
 
+    /// <summary>The share targets the share sheet leaves out; none unless the scene names some.</summary>
+    public string[] m_excludedOptions = [];
+
     public static SocialSharing? Instance => Scene.Instance<SocialSharing>();
 
     protected override void Start() => screenshotDialogue?.SetActive(false);
@@ -39,7 +42,12 @@ public sealed class SocialSharing : Component
     public void ShowScreenshot(Texture inScreenshotTexture)
     {
         screenshotTexture = inScreenshotTexture;
-        if (screenshotDialogue?.Transform.Find(TextureChild)?.GameObject.GetComponent<UiTexture>() is { } preview) preview.Texture = inScreenshotTexture;
+        if (screenshotDialogue?.Transform.Find(TextureChild)?.GameObject.GetComponent<UiTexture>() is { } preview)
+        {
+            // The preview keeps the picture's shape, whatever the window's.
+            preview.Texture = inScreenshotTexture;
+            preview.AspectRatio = inScreenshotTexture.Height > 0 ? (float)inScreenshotTexture.Width / inScreenshotTexture.Height : 0f;
+        }
         screenshotDialogue?.SetActive(true);
         if (saveButton is null) return;
         saveButton.IsEnabled = true;
@@ -94,7 +102,7 @@ public sealed class SocialSharing : Component
             ShareFailed("cannot write " + path);
             return;
         }
-        var outcome = Scene.Services.Share.Share(path, "");
+        var outcome = Scene.Services.Share.Share(path, "", m_excludedOptions);
         if (outcome.Shared) FinishedSharing(ShareResult.Shared);
         else ShareFailed(outcome.Failure ?? "the system did not take it");
     }

@@ -32,8 +32,8 @@ public sealed class PhotoGalleryTests : IDisposable
     public void ShareOfAMissingFileFailsAndSaysSo()
     {
         var missing = Path.Combine(folder, "none.png");
-        Assert.Equal(ShareOutcome.Failed("the file " + missing + " is missing"), new DesktopShareSheet(log).Share(missing, "text"));
-        Assert.Contains(log.Errors, e => e.StartsWith("DesktopShareSheet.Share: no file "));
+        Assert.Equal(ShareOutcome.Failed("the file " + missing + " is missing"), new DesktopShareSheet(log).Share(missing, "text", []));
+        Assert.Contains(log.Errors, e => e.StartsWith("DesktopShareSheet.Share: no file ", StringComparison.Ordinal));
     }
 
     // Openers as small scripts: the exit code they end with, or none when the program is missing.
@@ -44,6 +44,8 @@ public sealed class PhotoGalleryTests : IDisposable
     [InlineData("absent-opener", null, "this desktop has no opener (absent-opener was not found)")]
     public void ShareTellsWhyTheDesktopsOpenerDidNotTakeTheFile(string program, int? exitCode, string? reason)
     {
+        // the openers are shell scripts
+        if (OperatingSystem.IsWindows()) return;
         Directory.CreateDirectory(folder);
         var picture = Path.Combine(folder, "shot.png");
         File.WriteAllBytes(picture, [0x89]);
@@ -53,7 +55,7 @@ public sealed class PhotoGalleryTests : IDisposable
             File.WriteAllText(opener, "#!/bin/sh\nexit " + code + "\n");
             File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
-        var outcome = new DesktopShareSheet(log, opener).Share(picture, "");
+        var outcome = new DesktopShareSheet(log, opener).Share(picture, "", []);
         Assert.Equal((reason is null, reason), (outcome.Shared, outcome.Failure));
         Assert.Equal(reason is null ? 0 : 1, log.Errors.Count());
     }

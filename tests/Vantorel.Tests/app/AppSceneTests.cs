@@ -122,6 +122,58 @@ public class AppSceneTests
     }
 
     [Fact]
+    public void The_presets_decide_the_orbit_rings_which_are_drawn_only_at_true_distances()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        var t = s.ModeToggles;
+        var orbits = SolarSystem.Instance!.planetOrbits!;
+        var ring = SolarSystem.Instance.planetaryOrbits[1].scaleObject!.GetComponent<Engine.Rendering.MeshRenderer>()!;
+        host.Step(2);
+        host.Click(Centre(s, t.Solar));
+        host.Step(30, 0.25f);
+        Assert.Equal(1f, SolarSystem.Instance.realVirtualDistance);
+        Assert.True(orbits.ActiveInHierarchy && ring.Enabled);
+
+        host.Click(Centre(s, t.Stars));
+        host.Step(10);
+        Assert.False(orbits.ActiveSelf);
+        host.Click(Centre(s, t.Astro));
+        host.Step(10);
+        Assert.True(orbits.ActiveSelf && ring.IsActiveAndEnabled);
+        host.Click(Centre(s, t.Minimum));
+        host.Step(10);
+        Assert.False(orbits.ActiveSelf);
+
+        // In the earth view's layout the rings would not meet the planets: the clock preset keeps them, undrawn.
+        host.Click(Centre(s, t.Clock));
+        host.Click(Centre(s, t.Earth));
+        host.Step(30, 0.25f);
+        Assert.Equal(0f, SolarSystem.Instance.realVirtualDistance);
+        Assert.True(orbits.ActiveSelf);
+        Assert.False(ring.Enabled);
+    }
+
+    [Fact]
+    public void The_anchor_and_sphere_toggles_carry_their_helper_components()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        var t = s.ModeToggles;
+        host.Step(2);
+        Assert.NotNull(t.Anchor.GetComponent<ToggleCameraTopocentric>());
+        Assert.Same(t.Anchor, host.Scene.FindObjects<InputControlsReader>().Single().cameraRootTopocentricToggle);
+        Assert.NotNull(t.Sphere.GetComponent<ToggleSkyphereTexture>());
+        int handlers = t.Sphere.OnChange.Count;
+        var before = s.Main.GetCelestialViewMode();
+        host.Log.Clear();
+        host.Click(Centre(s, t.Sphere));
+        Assert.NotEqual(before, s.Main.GetCelestialViewMode());
+        Assert.Equal(handlers, t.Sphere.OnChange.Count);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void Every_view_runs_at_rest_and_accelerated_without_an_error_line()
     {
         var store = new MemoryKeyValueStore();
@@ -224,4 +276,29 @@ public class AppSceneTests
     // letters about 0.6, blanks and stops 0.33), with the font's em at size / 1.164, plus 5 %.
     private static float FontWidth(string text, float size) =>
         text.Sum(c => char.IsDigit(c) ? 0.636f : char.IsUpper(c) ? 0.72f : char.IsLower(c) ? 0.6f : 0.33f) * size / 1.164f * 1.05f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_tools_and_their_logs_come_only_with_the_debug_option(bool debug)
+    {
+        var host = new HeadlessHost(resources: new MemoryTextResources(), platform: new FakePlatformInfo { IsDebugBuild = debug, DataPath = Path.GetTempPath() });
+        AppScene.Build(host.Scene);
+        host.Step(3);
+
+        var buttons = host.Scene.Gui.Commands.Select(c => c.Text).ToList();
+        Assert.Equal(debug, buttons.Contains("Hardware\nSensorControl"));
+        Assert.Equal(debug, buttons.Contains("System\nNotifications"));
+        Assert.Equal(debug, HardwareSensorControl.Instance!.debugInterfaceActive);
+        foreach (var tool in new[] { "FolderContentCheck", "Automode", "PlatformTest" }) Assert.Equal(debug, host.Scene.Find(tool) is not null);
+        Assert.Equal(debug, host.Log.Messages(LogLevel.Info).Any(m => m.StartsWith("---\nFolder: ", StringComparison.Ordinal)));
+        Assert.Equal(debug, host.Log.Messages(LogLevel.Info).Contains("FavoritesHandler.Load"));
+    }
+
+    [Fact]
+    public void The_desktop_turns_the_developer_tools_on_only_when_asked()
+    {
+        Assert.False(new DesktopPlatformInfo("vantorel").IsDebugBuild);
+        Assert.True(new DesktopPlatformInfo("vantorel", debug: true).IsDebugBuild);
+    }
 }

@@ -71,6 +71,24 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void The_preview_shows_the_picture_in_its_own_shape_centred_in_the_widget()
+    {
+        preview.Width = 720f;
+        preview.Height = 405f;
+        screenshot.TakeScreenshot();
+        host.Scene.EndFrame();
+        // The picture is 4 × 2: as wide as the widget, 360 high, in the middle.
+        Assert.Equal(2f, preview.AspectRatio);
+        var shown = preview.ShownRect;
+        var area = preview.WorldRect;
+        Assert.Equal((720f, 360f), (shown.Width, shown.Height));
+        Assert.Equal(area.Center, shown.Center);
+
+        preview.Width = 300f;
+        Assert.Equal((300f, 150f), (preview.ShownRect.Width, preview.ShownRect.Height));
+    }
+
+    [Fact]
     public void The_capture_button_is_hidden_while_the_next_frame_is_read_and_the_dialog_opens_a_frame_later()
     {
         screenshot.screenshotButton = host.Object("ScreenshotButton");
@@ -138,11 +156,16 @@ public sealed class ScreenshotTests : IDisposable
         sharing.ShareButtonPress();
         var path = Path.Combine(dataPath, SocialSharing.ShareFolder, SocialSharing.ShareFileName);
         Assert.Equal([(path, "")], host.Host.Share.Shared);
+        Assert.Empty(host.Host.Share.LastExcludedOptions);
         var png = File.ReadAllBytes(path);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
         Assert.Contains("Finished sharing: Share Result = Shared", host.Log.Messages(LogLevel.Info));
 
         Assert.False(log.Messages.ContainsKey(SocialSharing.ShareCategory));
+
+        sharing.m_excludedOptions = ["mail", "print"];
+        sharing.ShareButtonPress();
+        Assert.Equal(["mail", "print"], host.Host.Share.LastExcludedOptions);
 
         host.Host.Share.Fails = true;
         host.Host.Share.FailureReason = "no program takes pictures";

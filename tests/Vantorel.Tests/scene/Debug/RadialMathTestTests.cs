@@ -3,14 +3,14 @@ using Vantorel.SkyScene;
 
 namespace Vantorel.Tests.SkyScene.Debug;
 
-public class RadialMathSelfTestTests
+public class RadialMathTestTests
 {
     [Fact]
     public void The_self_test_logs_six_clamped_angles()
     {
         var host = new SceneHost();
         host.Scene.MakeCurrent();
-        RadialMathSelfTest.Test();
+        RadialMath.Test();
         Assert.Equal(
         [
             "ClampAngle(-45, -15, 15) returns: -15",
