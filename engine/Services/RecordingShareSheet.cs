@@ -1,6 +1,6 @@
 namespace Vantorel.Engine.Services;
 
-/// <summary>Keeps what was shared, for tests; <see cref="Fails"/> makes every share fail.</summary>
+/// <summary>Keeps what was shared, for tests; <see cref="Fails"/> makes every share fail with <see cref="FailureReason"/>.</summary>
 public sealed class RecordingShareSheet : IShareSheet
 {
     private readonly List<(string FilePath, string Text)> shared = [];
@@ -12,11 +12,13 @@ public sealed class RecordingShareSheet : IShareSheet
 
     public bool Fails { get; set; }
 
-    public bool Share(string filePath, string text, IReadOnlyList<string> excludedOptions)
+    public string FailureReason { get; set; } = "nothing takes it";
+
+    public ShareOutcome Share(string filePath, string text, IReadOnlyList<string> excludedOptions)
     {
         LastExcludedOptions = [.. excludedOptions];
-        if (Fails) return false;
+        if (Fails) return ShareOutcome.Failed(FailureReason);
         shared.Add((filePath, text));
-        return true;
+        return ShareOutcome.Done;
     }
 }

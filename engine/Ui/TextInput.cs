@@ -39,6 +39,21 @@ public sealed class TextInput : Widget
     /// <summary>Run when Enter is pressed while focused.</summary>
     public List<Action?> OnSubmit { get; private set; } = [];
 
+    /// <summary>Room left and right of the text, in UI units.</summary>
+    public const float TextPadding = 6f;
+
+    /// <summary>The value from the left, or its end when it is too long; the placeholder, dimmed, while empty and unfocused.</summary>
+    public override IReadOnlyList<DrawnText> Texts()
+    {
+        bool empty = value.Length == 0;
+        var text = empty && !IsFocused ? Placeholder : value;
+        if (text.Length == 0) return [];
+        var r = WorldRect;
+        var (shown, width) = TextFit.Tail(text, FontSize, Math.Max(0f, r.Width - 2f * TextPadding), MeasureText);
+        var color = Faded(empty ? TextColor with { A = TextColor.A * 0.5f } : TextColor);
+        return [new DrawnText(shown, new Rect(r.X + TextPadding, r.Y + (r.Height - FontSize) / 2f, width, FontSize), FontSize, color)];
+    }
+
     protected internal override void HandleClick() => Root?.Focus(this);
 
     internal void HandleTyping(InputState input)

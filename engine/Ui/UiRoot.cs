@@ -23,6 +23,26 @@ public sealed class UiRoot : Component
     /// <summary>The screen in UI units.</summary>
     public Rect WorldRect => new(0f, 0f, Scene.Screen.Width / PixelsPerUnit, Scene.Screen.Height / PixelsPerUnit);
 
+    /// <summary>The smallest font size (UI units) a widget shrinks a text to; a text that is still too wide is cut short.</summary>
+    public float MinimumFontSize { get; set; }
+
+    /// <summary>A line's width at a size, both in UI units: measured by the host's font at the size in pixels.</summary>
+    public float MeasureText(string text, float size) => Scene.Screen.MeasureText(text, size * PixelsPerUnit) / PixelsPerUnit;
+
+    /// <summary>The screen rectangles (pixels, origin bottom left, y up) where a panel is drawn: the scene's labels stay out of them.</summary>
+    public IReadOnlyList<Rect> DrawnPanels()
+    {
+        if (!GameObject.ActiveInHierarchy) return [];
+        var panels = new List<Rect>();
+        foreach (var w in GameObject.GetComponentsInChildren<Panel>())
+        {
+            if (!w.Enabled || w.DrawColor.A <= 0f) continue;
+            var r = w.WorldRect;
+            panels.Add(new Rect(r.X * PixelsPerUnit, r.Y * PixelsPerUnit, r.Width * PixelsPerUnit, r.Height * PixelsPerUnit));
+        }
+        return panels;
+    }
+
     /// <summary>A replacement source of touches (count, touch by index); while unset the frame's input touches are used.</summary>
     public Func<int>? TouchCountSource { get; set; }
 
