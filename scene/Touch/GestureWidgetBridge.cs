@@ -32,6 +32,17 @@ public sealed class GestureWidgetBridge : TouchLayer
         return HitResult.Hit;
     }
 
+    /// <summary>
+    /// Where the UI camera's ray through a screen point meets a plane: the UI camera looks straight along +z at the UI,
+    /// one UI unit per scene unit, so the ray starts at the point in UI units; its origin when it misses the plane.
+    /// </summary>
+    public override Vector3 ProjectTo(Vector2 screenPosition, Plane projectionPlane)
+    {
+        var p = screenPosition / (uiCamera?.PixelsPerUnit ?? 1f);
+        var ray = new Ray(new Vector3(p.X, p.Y, 0f), Vector3.Forward);
+        return projectionPlane.Raycast(ray, out float enter) ? ray.GetPoint(enter) : ray.Origin;
+    }
+
     public int OnGetTouchCount() => mTouches.Count;
 
     public Touch OnGetTouch(int index) => mTouches[index];

@@ -148,4 +148,29 @@ public class GestureWidgetBridgeTests
         Assert.NotNull(r.Ui.TouchSource);
         Assert.Equal([2], r.Bridge.Touches.Select(t => t.FingerId));
     }
+
+    [Fact]
+    public void ProjectToMeetsThePlaneAlongTheUiCamerasRay()
+    {
+        var r = new Rig();
+        r.Ui.PixelsPerUnit = 2f;
+        var facing = new Plane(Vector3.Forward, new Vector3(0f, 0f, 5f));
+        Assert.Equal(new Vector3(100f, 50f, 5f), r.Bridge.ProjectTo(new Vector2(200f, 100f), facing));
+        // a plane along the ray is never met: the ray's origin
+        var along = new Plane(Vector3.Right, Vector3.Zero);
+        Assert.Equal(new Vector3(100f, 50f, 0f), r.Bridge.ProjectTo(new Vector2(200f, 100f), along));
+    }
+
+    [Fact]
+    public void TheSceneLayerProjectsThroughTheMainCamera()
+    {
+        var r = new Rig();
+        var camera = r.Host.Scene.CreateObject("Main Camera").AddComponent<Vantorel.Engine.Rendering.Camera>();
+        var centre = new Vector2(r.Host.Scene.Screen.Width / 2f, r.Host.Scene.Screen.Height / 2f);
+        var point = r.SceneLayer.ProjectTo(centre, new Plane(Vector3.Forward, new Vector3(0f, 0f, 10f)));
+        Assert.Equal(0f, point.X, 3);
+        Assert.Equal(0f, point.Y, 3);
+        Assert.Equal(10f, point.Z, 3);
+        Assert.Same(camera, Vantorel.Engine.Rendering.Camera.Main);
+    }
 }
