@@ -285,8 +285,26 @@ public sealed class ApplicationTime : Component
             yield return db.StartRoutine(db.LoadFile("tzdata/" + file));
         }
         databaseLoaded = true;
-        FavoritesHandler.Instance?.ActivateFavorite(0);
+        RefreshPlaceZone();
         if (IsDebugBuild) Log.Info("ApplicationTime.InitializeDatabase: ready");
+    }
+
+    // With the whole database parsed, the current place keeps and only its zone is looked up again; without a place
+    // the primary favourite becomes current.
+    private void RefreshPlaceZone()
+    {
+        if (Main.Instance is not { currentLocationGeoName: not null, currentLocation: { } place })
+        {
+            FavoritesHandler.Instance?.ActivateFavorite(0);
+            return;
+        }
+        var zone = Database.Instance?.GetZone(place.timezone ?? "");
+        if (zone is null)
+        {
+            Log.Error("ApplicationTime.InitializeDatabase: no zone " + place.timezone + " for " + place.name);
+            return;
+        }
+        SetTimeZoneInfo(zone);
     }
 
     protected override void Update()

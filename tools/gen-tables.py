@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Turns the checked coefficient CSV files into C# table files, one table per file.
+"""Turns the coefficient CSV files of tools/tables/data into C# table files, one table per file.
 
 Each manifest in tools/tables/*.json lists tables:
 
@@ -7,7 +7,7 @@ Each manifest in tools/tables/*.json lists tables:
     "namespace": "Qelvar",
     "tables": [
       {
-        "csv": "nutation-22A.csv",            # in --source (default ../shared/tables), or "local:NAME" in tools/tables/data
+        "csv": "nutation-22A.csv",            # in tools/tables/data
         "out": "astronomy/core/NutationCoefficients.g.cs",
         "class": "Nutation",                 # static partial class that owns the field
         "field": "g_NutationCoefficients",
@@ -21,7 +21,7 @@ Each manifest in tools/tables/*.json lists tables:
   }
 
 Values are copied verbatim (the book's digits), rows in file order. The output is deterministic.
-Usage: tools/gen-tables.py [--source DIR] [--check]
+Usage: tools/gen-tables.py [--check]
 """
 import argparse
 import csv
@@ -32,6 +32,7 @@ import sys
 
 ROOT = pathlib.Path(__file__).resolve().parent.parent
 MANIFESTS = ROOT / "tools" / "tables"
+DATA = MANIFESTS / "data"
 SCALARS = {"double", "float", "int", "long"}  # one-column tables of plain numbers
 NUMBER = re.compile(r"^[-+]?(\d+(\.\d*)?|\.\d+)([eE][-+]?\d+)?$")
 
@@ -81,16 +82,13 @@ def render(namespace, table, rows, csv_name):
 
 def main():
     parser = argparse.ArgumentParser()
-    parser.add_argument("--source", default=str(ROOT.parent / "shared" / "tables"))
     parser.add_argument("--check", action="store_true", help="fail if a generated file is out of date")
     args = parser.parse_args()
-    source = pathlib.Path(args.source)
     stale = []
     for manifest in sorted(MANIFESTS.glob("*.json")):
         spec = json.loads(manifest.read_text(encoding="utf-8"))
         for table in spec["tables"]:
-            name = table["csv"]
-            path = MANIFESTS / "data" / name[6:] if name.startswith("local:") else source / name
+            path = DATA / table["csv"]
             rows = read_rows(path, table["columns"])
             for index, values in table.get("overrides", {}).items():
                 if len(values) != len(table["columns"]):

@@ -202,7 +202,7 @@ public sealed class SystemNotifications : Component
             }
             count += events.Count;
         }
-        TimedPopup.Instance?.Log(string.Format("Updated {0} Notifications", count), 15f);
+        TimedPopup.Instance?.Log(string.Format(CultureInfo.CurrentCulture, "Updated {0} Notifications", count), 15f);
         regenerateLocalNotificationsCoroutineInstance = null;
     }
 

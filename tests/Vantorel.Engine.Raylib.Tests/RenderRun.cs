@@ -7,7 +7,8 @@ namespace Vantorel.Engine.Raylib.Tests;
 /// <summary>
 /// Opens the window once (on first use, so a run without display opens nothing), draws the test scene while the
 /// trail's object moves, captures a frame, clicks the toggle with the scripted mouse and captures again; then
-/// measures uncapped frame times. Screenshots and the timing go to .ci/out.
+/// measures uncapped frame times. Screenshots and the timing go to the temporary folder's vantorel-render-test
+/// (CI keeps them).
 /// </summary>
 public sealed class RenderRun
 {
@@ -92,7 +93,7 @@ public sealed class RenderRun
         }
     }
 
-    private static string OutFolder => Path.Combine(RepositoryRoot, ".ci", "out");
+    private static string OutFolder => Path.Combine(Path.GetTempPath(), "vantorel-render-test");
 
     // The shipped UI font, when the resources carry one.
     private static string? RepositoryFont()

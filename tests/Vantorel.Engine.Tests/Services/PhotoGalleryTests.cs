@@ -32,6 +32,6 @@ public sealed class PhotoGalleryTests : IDisposable
     public void ShareOfAMissingFileFailsAndSaysSo()
     {
         Assert.False(new DesktopShareSheet(log).Share(Path.Combine(folder, "none.png"), "text"));
-        Assert.Contains(log.Errors, e => e.StartsWith("DesktopShareSheet.Share: no file "));
+        Assert.Contains(log.Errors, e => e.StartsWith("DesktopShareSheet.Share: no file ", StringComparison.Ordinal));
     }
 }

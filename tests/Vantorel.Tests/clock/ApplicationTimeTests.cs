@@ -1,3 +1,4 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Services;
@@ -227,17 +228,30 @@ public class ApplicationTimeTests
         Assert.Equal((false, false, false, false, false), late.Frames[^1]);
     }
 
-    [Fact]
-    public void The_tz_files_load_in_slices_and_local_time_is_utc_until_the_last_file_is_parsed()
+    [Theory]
+    [InlineData(true, "Mumbai", "ASIA/KOLKATA", 5.5)]
+    [InlineData(false, "Berlin", "EUROPE/BERLIN", 1.0)]
+    public void The_tz_files_load_in_slices_and_local_time_is_utc_until_the_last_file_is_parsed(bool placeChosen, string place, string zone, double hours)
     {
         var h = new ClockHost();
         h.Host.Stopwatch.AdvancePerRead = TimeSpan.FromSeconds(0.03);
-        h.AddMain(place: false);
+        var main = h.AddMain(place: false);
         h.AddGazetteer();
         h.AddFavorites("Berlin @ DE #16");
         h.Step();
         while (h.Database.GetZone("Asia/Kolkata") is null) h.Step();
-        h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
+        if (placeChosen)
+        {
+            // Chosen while the files load: the zone of the files parsed so far takes over at once.
+            main.SetCurrentLocationAndGeoName(new Location { name = "Mumbai", timezone = "Asia/Kolkata", longitude = 72.88261f, latitude = 19.07283f },
+                new ExtendedGeoName { Name = "Mumbai", CountryCode = "IN" });
+        }
+        else
+        {
+            main.currentLocation = Location.UTC;
+            main.currentLocationGeoName = null;
+            h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
+        }
 
         Assert.False(h.Clock.IsInitialized());
         var local = h.Clock.GetAppLocalTime();
@@ -246,9 +260,12 @@ public class ApplicationTimeTests
 
         int frames = h.LoadTz();
         Assert.True(frames > 2, $"loaded in {frames} frames");
-        // The primary favourite is made current again once the last file is parsed, so its zone takes over.
+        // A place chosen meanwhile stays and gets its zone from the full database; without one the primary favourite
+        // becomes current.
+        Assert.Equal(place, main.currentLocation.name);
+        Assert.Equal((zone, place), (h.Clock.localTimeZoneString, h.Clock.currentLocationNameString));
         local = h.Clock.GetAppLocalTime();
-        Assert.Equal(h.Clock.GetAppUtcTime().AddHours(1).Ticks, local.Ticks);
+        Assert.Equal(h.Clock.GetAppUtcTime().AddHours(hours).Ticks, local.Ticks);
         Assert.Equal(DateTimeKind.Local, local.Kind);
     }
 
@@ -297,6 +314,7 @@ public class ApplicationTimeTests
         if (place) h.AddMain().currentLocationGeoName = record ? new() { Name = "Berlin", CountryCode = "DE" } : null;
         if (countries) h.AddGazetteer();
         h.LoadTz();
+        h.Host.Log.Clear();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));
 
         Assert.Equal("ASIA/KOLKATA", h.Clock.localTimeZoneString);

@@ -170,6 +170,6 @@ public class ApplicationNotificationsTests
         // The new place's sunrise, some four and a half minutes before Berlin's, lies in the window from the old place's last moment.
         At(rise.AddMinutes(-3));
         var shown = Assert.Single(host.Messages("EVENT-sunRise-"));
-        Assert.Equal(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin2).Single().eventDateTime.ToString("HH:mm"), shown[^5..]);
+        Assert.Equal(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin2).Single().eventDateTime.ToString("HH:mm", System.Globalization.CultureInfo.CurrentCulture), shown[^5..]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Clock;
 using Vantorel.Events;
 using T = Vantorel.Events.VantorelNotificationEventType;
@@ -28,7 +29,7 @@ public class EventCalculationDailyTests
         {
             var stored = Assert.Single(host.Times(type, loc));
             Assert.Equal(DateTimeKind.Local, stored.Kind);
-            var want = local.Date + TimeSpan.Parse(expected);
+            var want = local.Date + TimeSpan.Parse(expected, CultureInfo.InvariantCulture);
             Assert.True(Math.Abs((stored - want).TotalMinutes) <= 2, $"{type} at {stored:HH:mm:ss}, almanac {expected}");
         }
     }

@@ -148,7 +148,11 @@ public class ClockFaceTests
     [Fact]
     public void Running_backwards_across_new_year_moves_the_highlight_from_january_to_december()
     {
+        // At a place whose local time is UTC.
         var f = new Fixture(new DateTime(2024, 1, 1, 0, 0, 1, DateTimeKind.Utc));
+        f.H.LoadTz();
+        f.H.Clock.SetTimeZoneInfo(f.H.Database.GetZone("Etc/UTC"));
+        f.H.Step(1, 0f);
         Assert.Equal([0], f.ShownMonths);
         f.H.Clock.AddTimeSpanDelta(TimeSpan.FromSeconds(-2));
         f.H.Step(1, 0f);

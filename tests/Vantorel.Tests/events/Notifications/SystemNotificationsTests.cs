@@ -45,7 +45,7 @@ public class SystemNotificationsTests
         for (int i = 1; i <= max; i++)
         {
             host.Step();
-            if (host.Messages("default-").Any(m => m.StartsWith("Updated "))) return i;
+            if (host.Messages("default-").Any(m => m.StartsWith("Updated ", StringComparison.Ordinal))) return i;
         }
         throw new Xunit.Sdk.XunitException("the scheduling did not end");
     }
