@@ -32,8 +32,8 @@ public sealed class KillTests(ITestOutputHelper output)
 
         var all = results.SelectMany(r => r).ToList();
         foreach (var r in all) output.WriteLine(r.Note);
-        Assert.Equal(Lanes * TrialsPerLane, all.Count);
         Assert.All(all, r => Assert.True(r.Kept, r.Note));
+        Assert.Equal(Lanes * TrialsPerLane, all.Count);
     }
 
     /// <summary>The centre of the year-ring toggle in window pixels from the top left, as the headless scene lays it out at 1280 × 720.</summary>
@@ -97,6 +97,10 @@ public sealed class KillTests(ITestOutputHelper output)
                 bool? saved = ReadYearRing(settings);
                 Check(ended && saved == stored, $"a normal run ended {ended} and saved {saved}");
             }
+        }
+        catch (Exception ex) when (ex is TimeoutException or InvalidOperationException)
+        {
+            trials.Add(new Trial(false, $"trial {trials.Count}: {ex.Message}"));
         }
         finally
         {

@@ -56,7 +56,7 @@ internal sealed class RunningApp : IDisposable
     {
         var window = Window() ?? throw new InvalidOperationException("the app has no window");
         Tool.Run(display, "xdotool", "mousemove", "--window", window, point.X.ToString(CultureInfo.InvariantCulture),
-            point.Y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+            point.Y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "1", "mouseup", "1");
     }
 
     public bool WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout);
