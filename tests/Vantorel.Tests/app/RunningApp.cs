@@ -8,6 +8,7 @@ internal sealed class RunningApp : IDisposable
 {
     private readonly Process process;
     private readonly string display;
+    private readonly Queue<string> lastLines = new();
 
     private RunningApp(Process process, string display)
     {
@@ -23,27 +24,50 @@ internal sealed class RunningApp : IDisposable
         info.Environment["DISPLAY"] = display;
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return new RunningApp(process, display);
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        var app = new RunningApp(Process.Start(info)!, display);
+        app.process.OutputDataReceived += (_, e) => app.Keep(e.Data);
+        app.process.ErrorDataReceived += (_, e) => app.Keep(e.Data);
+        app.process.BeginOutputReadLine();
+        app.process.BeginErrorReadLine();
+        return app;
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is null) return;
+        lock (lastLines)
+        {
+            lastLines.Enqueue(line);
+            if (lastLines.Count > 5) lastLines.Dequeue();
+        }
+    }
+
+    /// <summary>The app's last lines of output.</summary>
+    public string LastLines
+    {
+        get
+        {
+            lock (lastLines) return string.Join(" | ", lastLines);
+        }
     }
 
     private string Pid => process.Id.ToString(CultureInfo.InvariantCulture);
 
-    public void WaitForWindow()
+    /// <summary>Waits for the app's window; false when the app ended before it showed one (see <see cref="ExitCode"/>).</summary>
+    public bool WaitForWindow()
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(60))
         {
-            if (process.HasExited) throw new InvalidOperationException("the app ended before its window showed");
-            if (Window() is not null) return;
+            if (process.HasExited) return false;
+            if (Window() is not null) return true;
             Thread.Sleep(100);
         }
         throw new TimeoutException("no window of the app in 60 s");
     }
+
+    public int ExitCode => process.ExitCode;
 
     private string? Window()
     {
