@@ -106,11 +106,16 @@ public class EventCalculationYearTests
         { EventsHost.Berlin, "2024-10-27T01:30:00Z", ["2025-03-30 02:00"], ["2024-10-27 03:00", "2025-10-26 03:00"] },
         // The switch of 30 March 2025 at 01:00 UTC is 02:00 in Berlin's wall clock: past the plain-value limit.
         { EventsHost.Berlin, "2024-03-30T01:30:00Z", ["2024-03-31 02:00"], ["2024-10-27 03:00"] },
+        // Ramadan: the clock goes back on 23 February and forward on 6 April, six weeks apart, whatever the saving's sign.
+        { Casablanca, "2025-01-15T00:00:00Z", ["2025-04-06 02:00"], ["2025-02-23 03:00"] },
+        { Casablanca, "2025-12-01T00:00:00Z", ["2026-03-22 02:00"], ["2026-02-15 03:00"] },
     };
+
+    private static readonly Location Casablanca = EventsHost.Place("Casablanca", "Africa/Casablanca", -7.61138f, 33.58831f);
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void The_daylight_saving_switches_of_a_year_are_found_by_quarterly_probes(Location loc, string now, string[] starts, string[] ends)
+    public void The_daylight_saving_switches_of_a_year_are_found_by_weekly_probes(Location loc, string now, string[] starts, string[] ends)
     {
         var utc = DateTime.Parse(now, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
         var host = new EventsHost(utc).LoadTz();
@@ -121,7 +126,7 @@ public class EventCalculationYearTests
     }
 
     [Fact]
-    public void A_zone_without_daylight_saving_stores_no_switch_and_logs_each_probe()
+    public void A_zone_without_daylight_saving_stores_no_switch_and_says_so_once_a_run()
     {
         var host = new EventsHost(NewYear).LoadTz();
         var kolkata = EventsHost.Place("Kolkata", "Asia/Kolkata", 88.36304f, 22.56263f);
@@ -129,7 +134,7 @@ public class EventCalculationYearTests
 
         Assert.Empty(host.Times(T.dstStart, kolkata));
         Assert.Empty(host.Times(T.dstEnd, kolkata));
-        Assert.Equal(5, host.Host.Log.Entries.Count(e => e.Message.StartsWith("EventCalculaton.CalculateDstTimesOnce: has no DST rule for ", StringComparison.Ordinal)));
+        Assert.Equal(1, host.Host.Log.Entries.Count(e => e.Message.StartsWith("EventCalculaton.CalculateDstTimesOnce: has no DST rule for ", StringComparison.Ordinal)));
     }
 
     [Fact]

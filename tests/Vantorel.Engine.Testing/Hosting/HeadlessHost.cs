@@ -15,12 +15,8 @@ public sealed class HeadlessHost : IFrameSurface
 {
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> tapped = [];
-    private readonly List<Touch> touches = [];
+    private readonly RawInput input = new();
     private readonly HostFrame frame;
-    private float wheel;
-    private string typed = "";
-    private Vector2 mouse;
-    private bool mouseDown;
 
     public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
     {
@@ -76,44 +72,64 @@ public sealed class HeadlessHost : IFrameSurface
 
     void IFrameSurface.FeedInput(Scene scene)
     {
-        var keys = new HashSet<Key>(held);
-        keys.UnionWith(tapped);
+        input.HeldKeys.Clear();
+        input.HeldKeys.AddRange(held);
+        foreach (var k in tapped)
+        {
+            if (!held.Contains(k)) input.HeldKeys.Add(k);
+        }
         tapped.Clear();
-        var centre = new Vector2(scene.Screen.Width / 2f, scene.Screen.Height / 2f);
-        var frameTouches = touches.Count > 0 ? touches.ToArray() : null;
-        float frameWheel = wheel;
-        string frameTyped = typed;
-        wheel = 0f;
-        typed = "";
-        touches.Clear();
-        scene.Input.BeginFrame(keys, frameWheel, mouse, mouseDown, frameTyped, centre, frameTouches);
+        scene.Input.BeginFrame(input, new Vector2(scene.Screen.Width / 2f, scene.Screen.Height / 2f));
+        input.ClearEvents();
     }
 
-    /// <summary>The key is down in the next frame only.</summary>
-    public void PressKey(Key key) => tapped.Add(key);
+    /// <summary>The key is pressed for the next frame and let go in the one after.</summary>
+    public void PressKey(Key key)
+    {
+        tapped.Add(key);
+        input.PressedKeys.Add(key);
+    }
+
+    /// <summary>Presses the key the given times and lets it go again before the next frame, as a quick typist does.</summary>
+    public void TapKey(Key key, int times = 1)
+    {
+        for (int i = 0; i < times; i++) input.PressedKeys.Add(key);
+    }
 
     public void HoldKey(Key key) => held.Add(key);
 
     public void ReleaseKey(Key key) => held.Remove(key);
 
     /// <summary>Wheel notches for the next frame (0.1 of axis each).</summary>
-    public void Wheel(float notches) => wheel += notches;
+    public void Wheel(float notches) => input.WheelNotches += notches;
 
-    public void Type(string text) => typed += text;
+    public void Type(string text) => input.Typed += text;
 
     /// <summary>Mouse position in pixels from the bottom left; it stays until moved again.</summary>
-    public void MoveMouse(Vector2 position) => mouse = position;
+    public void MoveMouse(Vector2 position) => input.MousePosition = position;
 
     public void MouseDown(Vector2 position)
     {
-        mouse = position;
-        mouseDown = true;
+        input.MousePosition = position;
+        input.MouseButton = true;
+        input.ButtonEdges.Add(new ButtonEdge(true, position));
     }
 
-    public void MouseUp() => mouseDown = false;
+    public void MouseUp()
+    {
+        input.MouseButton = false;
+        input.ButtonEdges.Add(new ButtonEdge(false, input.MousePosition));
+    }
+
+    /// <summary>Presses and releases the button at a point before the next frame, as a quick click between two frames.</summary>
+    public void PressAndRelease(Vector2 position)
+    {
+        MouseDown(position);
+        MouseUp();
+    }
 
     /// <summary>Device touches for the next frame, after the mouse's.</summary>
-    public void Touches(params Touch[] frameTouches) => touches.AddRange(frameTouches);
+    public void Touches(params Touch[] frameTouches) => input.DeviceTouches.AddRange(frameTouches);
 
     /// <summary>Clicks at a point: down in the next frame, up in the one after.</summary>
     public void Click(Vector2 position)

@@ -3,8 +3,8 @@ using Vantorel.Engine.Services;
 namespace Vantorel.Engine.Notifications;
 
 /// <summary>
-/// Notifications for tests: keeps what is scheduled, cancelled and registered, fires due ones by the given clock's
-/// local time, and lets a test raise the launch and remote callbacks.
+/// Notifications for tests: keeps what is scheduled, cancelled and registered, fires due ones by the given clock (an
+/// instant by its UTC, a wall-clock time by its local time), and lets a test raise the launch and remote callbacks.
 /// </summary>
 public sealed class RecordingNotifications(ISystemClock clock) : INotificationService
 {
@@ -55,8 +55,8 @@ public sealed class RecordingNotifications(ISystemClock clock) : INotificationSe
 
     public void DeliverDue()
     {
-        var now = clock.Now.Ticks;
-        foreach (var due in pending.Where(p => p.Notification.FireDate.Ticks <= now).ToList())
+        // An instant (UTC kind) by the UTC clock, any other fire date by the device's wall clock.
+        foreach (var due in pending.Where(p => p.Notification.FireDate.Ticks <= (p.Notification.FireDate.Kind == DateTimeKind.Utc ? clock.UtcNow : clock.Now).Ticks).ToList())
         {
             pending.Remove(due);
             fired.Add(due.Notification);
