@@ -2,17 +2,22 @@ using System.Globalization;
 
 namespace Vantorel;
 
-/// <summary>The command line: <c>--frames N</c> runs N frames and exits, <c>--screenshot FILE</c> saves the last one as a PNG, <c>--uncapped</c> lifts the frame-rate cap.</summary>
-public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped)
+/// <summary>
+/// The command line: <c>--frames N</c> runs N frames and exits, <c>--screenshot FILE</c> saves the last one as a PNG,
+/// <c>--uncapped</c> lifts the frame-rate cap, <c>--debug</c> turns on the developer tools and logs,
+/// <c>--state FILE</c> keeps a JSON file of what the app shows.
+/// </summary>
+public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped, bool Debug = false, string? State = null)
 {
-    public const string Usage = "usage: Vantorel [--frames N [--screenshot FILE.png]] [--uncapped]";
+    public const string Usage = "usage: Vantorel [--frames N [--screenshot FILE.png]] [--uncapped] [--debug] [--state FILE.json]";
 
     /// <summary>Reads the arguments; on a bad one, gives none and the reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         int? frames = null;
         string? screenshot = null;
-        bool uncapped = false;
+        bool uncapped = false, debug = false;
+        string? state = null;
         error = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -29,8 +34,14 @@ public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped)
                 case "--screenshot" when i + 1 < args.Count:
                     screenshot = args[++i];
                     break;
+                case "--state" when i + 1 < args.Count:
+                    state = args[++i];
+                    break;
                 case "--uncapped":
                     uncapped = true;
+                    break;
+                case "--debug":
+                    debug = true;
                     break;
                 default:
                     error = "unknown or incomplete option " + args[i];
@@ -42,6 +53,6 @@ public sealed record AppOptions(int? Frames, string? Screenshot, bool Uncapped)
             error = "--screenshot needs --frames";
             return null;
         }
-        return new AppOptions(frames, screenshot, uncapped);
+        return new AppOptions(frames, screenshot, uncapped, debug, state);
     }
 }

@@ -8,6 +8,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"error: Program.Main: unexpected failure: {ex.GetType().Name}: {ex.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -16,9 +29,10 @@ public static class Program
             return 2;
         }
 
-        var services = PlatformServices.CreateDesktop("vantorel");
+        var services = PlatformServices.CreateDesktop("vantorel", options.Debug);
         var scene = new Scene(services);
-        AppScene.Build(scene);
+        var app = AppScene.Build(scene);
+        app.StateFile.path = options.State;
         try
         {
             using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });

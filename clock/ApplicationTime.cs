@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Halvek.ZoneInfo;
 using Terrabel.Entities;
 using Vantorel.Engine.Input;
@@ -285,8 +286,26 @@ public sealed class ApplicationTime : Component
             yield return db.StartRoutine(db.LoadFile("tzdata/" + file));
         }
         databaseLoaded = true;
-        FavoritesHandler.Instance?.ActivateFavorite(0);
+        RefreshPlaceZone();
         if (IsDebugBuild) Log.Info("ApplicationTime.InitializeDatabase: ready");
+    }
+
+    // With the whole database parsed, the current place keeps and only its zone is looked up again; without a place
+    // the primary favourite becomes current.
+    private void RefreshPlaceZone()
+    {
+        if (Main.Instance is not { currentLocationGeoName: not null, currentLocation: { } place })
+        {
+            FavoritesHandler.Instance?.ActivateFavorite(0);
+            return;
+        }
+        var zone = Database.Instance?.GetZone(place.timezone ?? "");
+        if (zone is null)
+        {
+            Log.Error("ApplicationTime.InitializeDatabase: no zone " + place.timezone + " for " + place.name);
+            return;
+        }
+        SetTimeZoneInfo(zone);
     }
 
     protected override void Update()
@@ -316,9 +335,17 @@ public sealed class ApplicationTime : Component
         prevLocationNameString = currentLocationNameString;
         if (timeOffset is not null)
         {
-            var o = timeSpanDelta_ByControls;
-            timeOffset.Text = o.Days + "d:" + o.Hours + "h:" + o.Minutes + "m";
+            timeOffset.Text = OffsetText(timeSpanDelta_ByControls);
         }
+    }
+
+    /// <summary>The offset in whole days, hours and minutes, with one sign in front when it is negative ("-1d:2h:30m").</summary>
+    public static string OffsetText(TimeSpan offset)
+    {
+        var size = offset == TimeSpan.MinValue ? TimeSpan.MaxValue : offset.Duration();
+        string sign = offset < TimeSpan.Zero && size >= TimeSpan.FromMinutes(1) ? "-" : "";
+        return sign + size.Days.ToString(CultureInfo.InvariantCulture) + "d:" + size.Hours.ToString(CultureInfo.InvariantCulture)
+               + "h:" + size.Minutes.ToString(CultureInfo.InvariantCulture) + "m";
     }
 
     // At an end of the range the offset is held there and the step goes back to 0; the message log says so once per arrival.

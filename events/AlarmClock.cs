@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Clock;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
@@ -55,13 +56,15 @@ public sealed class AlarmClock : Component
 
     private void Save() => Scene.Services.Store.SetInt(StoreKey, (int)time.TotalMinutes);
 
-    /// <summary>Brings the time into the day, shows it, and enters its next occurrence for the primary favourite.</summary>
+    /// <summary>Brings the time into the day, shows and stores it, and enters its next occurrence for the primary favourite.</summary>
     private void SanitizeTime()
     {
         long day = TimeSpan.TicksPerDay;
         time = new TimeSpan(((time.Ticks % day) + day) % day);
-        if (minuteLabel is not null) minuteLabel.Text = time.Minutes.ToString("00");
-        if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00");
+        if (minuteLabel is not null) minuteLabel.Text = time.Minutes.ToString("00", CultureInfo.CurrentCulture);
+        if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00", CultureInfo.CurrentCulture);
+        // The time is the user's whether or not a place exists yet to enter it for.
+        Save();
 
         Location? loc = null;
         PrimaryFavorite.Get(out loc, out _);
@@ -78,6 +81,5 @@ public sealed class AlarmClock : Component
         if (Scene.Services.Platform.IsDebugBuild) Log.Info("AlarmClock.SanitizeTime: set alarm to " + alarm);
         cache?.AddEvent(alarm, loc, VantorelNotificationEventType.clock, "");
         cache?.EventUpdated(VantorelNotificationEventType.clock, loc);
-        Save();
     }
 }

@@ -22,8 +22,18 @@ public sealed class EventCache : Component
 
     public static EventCache? Instance => Scene.Instance<EventCache>();
 
-    public void AddEvent(DateTime _eventDateTime, Location _location, VantorelNotificationEventType _eventType, string _eventTextDetails)
+    public void AddEvent(DateTime _eventDateTime, Location? _location, VantorelNotificationEventType _eventType, string _eventTextDetails) =>
+        AddEvent(_eventDateTime, _eventDateTime, _location, _eventType, _eventTextDetails);
+
+    /// <summary>Adds the event at its local time and its instant (UTC); an event already listed at that local time is dropped.</summary>
+    public void AddEvent(DateTime _eventDateTime, DateTime _eventUtcDateTime, Location? _location, VantorelNotificationEventType _eventType,
+        string _eventTextDetails)
     {
+        if (_location is null)
+        {
+            Log.Warning("EventCache.AddEvent: no place for " + _eventType);
+            return;
+        }
         if (!eventCache.TryGetValue(_location, out var types))
         {
             types = [];
@@ -34,55 +44,60 @@ public sealed class EventCache : Component
             list = [];
             types.Add(_eventType, list);
         }
-        var notificationEvent = new NotificationEvent
-        {
-            eventDateTime = _eventDateTime,
-            eventType = _eventType,
-            eventTextDetails = _eventTextDetails,
-        };
         foreach (var e in list)
         {
             if (e.eventDateTime.Ticks == _eventDateTime.Ticks && e.eventType == _eventType) return;
         }
-        list.Add(notificationEvent);
+        list.Add(new NotificationEvent
+        {
+            eventDateTime = _eventDateTime,
+            eventUtcDateTime = _eventUtcDateTime,
+            eventType = _eventType,
+            eventTextDetails = _eventTextDetails,
+        });
     }
 
     /// <summary>Adds the event only when it lies strictly between the limits (compared by ticks).</summary>
-    public void AddEvent(DateTime _eventDateTime, Location _location, DateTime dateTimeStartLimit, DateTime dateTimeEndLimit,
-        VantorelNotificationEventType _eventType, string _eventTextDetails)
+    public void AddEvent(DateTime _eventDateTime, Location? _location, DateTime dateTimeStartLimit, DateTime dateTimeEndLimit,
+        VantorelNotificationEventType _eventType, string _eventTextDetails) =>
+        AddEvent(_eventDateTime, _eventDateTime, _location, dateTimeStartLimit, dateTimeEndLimit, _eventType, _eventTextDetails);
+
+    /// <summary>The same with the event's instant (UTC) beside its local time; the limits are compared with the local time.</summary>
+    public void AddEvent(DateTime _eventDateTime, DateTime _eventUtcDateTime, Location? _location, DateTime dateTimeStartLimit,
+        DateTime dateTimeEndLimit, VantorelNotificationEventType _eventType, string _eventTextDetails)
     {
         if (dateTimeStartLimit.Ticks < _eventDateTime.Ticks && _eventDateTime.Ticks < dateTimeEndLimit.Ticks)
         {
-            AddEvent(_eventDateTime, _location, _eventType, _eventTextDetails);
+            AddEvent(_eventDateTime, _eventUtcDateTime, _location, _eventType, _eventTextDetails);
         }
     }
 
-    public void ClearEventType(VantorelNotificationEventType _eventType, Location _location)
+    public void ClearEventType(VantorelNotificationEventType _eventType, Location? _location)
     {
-        if (eventCache.TryGetValue(_location, out var types) && types.ContainsKey(_eventType)) types[_eventType] = [];
+        if (TypesOf(_location) is { } types && types.ContainsKey(_eventType)) types[_eventType] = [];
     }
 
-    public void ClearEventTypeList(VantorelNotificationEventType[] _eventTypes, Location _location)
+    public void ClearEventTypeList(VantorelNotificationEventType[] _eventTypes, Location? _location)
     {
         foreach (var type in _eventTypes) ClearEventType(type, _location);
     }
 
-    /// <summary>The stored list of the type, or a new empty list that is not stored.</summary>
-    public List<NotificationEvent> GetEvents(VantorelNotificationEventType _eventType, Location _location) =>
-        eventCache.TryGetValue(_location, out var types) && types.TryGetValue(_eventType, out var list) ? list : [];
+    /// <summary>The stored list of the type, or a new empty list that is not stored (also for no place).</summary>
+    public List<NotificationEvent> GetEvents(VantorelNotificationEventType _eventType, Location? _location) =>
+        TypesOf(_location) is { } types && types.TryGetValue(_eventType, out var list) ? list : [];
 
     /// <summary>As <see cref="GetEvents"/>, but an empty list for a type the user has not enabled.</summary>
-    public List<NotificationEvent> GetSettingsFilteredEvents(VantorelNotificationEventType _eventType, Location _location) =>
+    public List<NotificationEvent> GetSettingsFilteredEvents(VantorelNotificationEventType _eventType, Location? _location) =>
         displayEventTypes.Contains(_eventType) ? GetEvents(_eventType, _location) : [];
 
-    /// <summary>Raises the change event for a known place, with its list of the type or null; nothing for an unknown place.</summary>
-    public void EventUpdated(VantorelNotificationEventType _eventType, Location _location)
+    /// <summary>Raises the change event for a known place, with its list of the type or null; nothing for an unknown or absent place.</summary>
+    public void EventUpdated(VantorelNotificationEventType _eventType, Location? _location)
     {
-        if (!eventCache.TryGetValue(_location, out var types)) return;
+        if (_location is null || TypesOf(_location) is not { } types) return;
         vantorelNotificationEvent.Invoke(_eventType, _location, types.GetValueOrDefault(_eventType));
     }
 
-    public void EventsUpdated(VantorelNotificationEventType[] _eventTypes, Location _location)
+    public void EventsUpdated(VantorelNotificationEventType[] _eventTypes, Location? _location)
     {
         foreach (var type in _eventTypes) EventUpdated(type, _location);
     }
@@ -122,6 +137,10 @@ public sealed class EventCache : Component
     public void SetDstStartNotificationDisplayByToggle() => SetNotificationDisplayByToggle(VantorelNotificationEventType.dstStart);
     public void SetDstEndNotificationDisplayByToggle() => SetNotificationDisplayByToggle(VantorelNotificationEventType.dstEnd);
     public void SetClockNotificationDisplayByToggle() => SetNotificationDisplayByToggle(VantorelNotificationEventType.clock);
+
+    // An absent place is one the store does not know.
+    private Dictionary<VantorelNotificationEventType, List<NotificationEvent>>? TypesOf(Location? location) =>
+        location is not null && eventCache.TryGetValue(location, out var types) ? types : null;
 
     /// <summary>Writes every stored event, place by place and type by type, as one log line.</summary>
     public void LogAllEvents()

@@ -44,17 +44,20 @@ public sealed class MonthHighlight : Component
     /// <summary>Index of the highlighted month, −1 for none.</summary>
     public int CurrentMonthHighlight => currentMonthHighlight;
 
+    /// <summary>Every month back to blue, then the stored month highlighted again.</summary>
     protected override void OnEnable()
     {
         for (int i = 0; i < MonthCount && i < monthObjects.Length; i++) UnHighlight(i);
+        if (currentMonthHighlight >= 0 && currentMonthHighlight < monthObjects.Length) Highlight(currentMonthHighlight);
     }
 
+    // The clock's month test follows UTC; the ring shows the local month, which turns over at another hour.
     protected override void Update()
     {
         var clock = ApplicationTime.Instance;
         if (clock is null) return;
-        var local = clock.GetAppLocalTime();
-        if (clock.LocalAppMonthChanged()) HighlightMonth(local.Month - 1);
+        int month = clock.GetAppLocalTime().Month - 1;
+        if (month != currentMonthHighlight) HighlightMonth(month);
         if (monthVisibilityState != monthVisibilityStateCached) UpdateVisible();
     }
 

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Vantorel.Engine.Services;
+
 namespace Vantorel.SkyScene;
 
 /// <summary>Angle functions in degrees; x % y is the floating-point remainder, whose sign follows x.</summary>
@@ -63,5 +66,24 @@ public static class RadialMath
         float d = (bound - angle) % 360f;
         if (d > 180f) d -= 360f;
         return d;
+    }
+
+    private static readonly (string Text, float Angle, float Min, float Max)[] TestCases =
+    [
+        ("ClampAngle(-45, -15, 15) returns: ", -45f, -15f, 15f),
+        ("ClampAngle(45, -15, 15)  returns: ", 45f, -15f, 15f),
+        ("ClampAngle(45, 345, 375) returns: ", 45f, 345f, 375f),
+        ("ClampAngle(-135, 345, 375) returns: ", -135f, 345f, 375f),
+        ("ClampAngle(-15, -89, 89) returns: ", -15f, -89f, 89f),
+        ("ClampAngle(345, -89, 89) returns: ", 345f, -89f, 89f),
+    ];
+
+    /// <summary>A developer self-test of <see cref="ClampAngle"/>: six calls and their results in the developer log.</summary>
+    public static void Test()
+    {
+        foreach (var (text, angle, min, max) in TestCases)
+        {
+            Log.Info(text + ClampAngle(angle, min, max).ToString(CultureInfo.InvariantCulture));
+        }
     }
 }

@@ -15,6 +15,9 @@ public sealed class TimedPopup : Component
 {
     public const int MaximumLineLength = 40;
 
+    /// <summary>The category of the settings store's notice.</summary>
+    public const string SettingsNoticeKey = "settings-store";
+
     private readonly Dictionary<string, PopupMessage> _popupMessageDict = [];
 
     /// <summary>The object copied for each line; it carries one label.</summary>
@@ -142,6 +145,12 @@ public sealed class TimedPopup : Component
             else lines[^1] = joined;
         }
         return lines;
+    }
+
+    /// <summary>Tells the user once what the settings store found at start, such as a damaged file set aside.</summary>
+    protected override void Start()
+    {
+        if (Scene.Services.Store.Notice is { } notice) LogOnce(notice, SettingsNoticeKey, 60f);
     }
 
     /// <summary>Expires lines whose lifetime has passed (in real time), lays the rest out and shows or hides the log.</summary>

@@ -10,19 +10,25 @@ namespace Vantorel.Bench.Places;
 /// <summary>
 /// The gazetteer controller over the shipped tables: its load at creation (both resources and the index), a typed
 /// search as the search box runs it on each keystroke (a common prefix that stops at nine cities, and a text that
-/// walks the whole table), and the exact lookup of a key text, which always walks the whole table.
+/// walks the whole table), the exact lookup of a key text, which always walks the whole table, and the
+/// nearest-city query.
 /// </summary>
 [MemoryDiagnoser]
 public class GeoCodeControllerBenchmarks
 {
     private FolderTextResources resources = null!;
     private GeoCodeController gazetteer = null!;
+    private (float Lat, float Lng)[] points = [];
+    private int next;
 
     [GlobalSetup]
     public void Setup()
     {
-        resources = Resources();
+        resources = new FolderTextResources(BenchPaths.Resources);
         gazetteer = Load();
+        var random = new Random(15000);
+        points = [.. Enumerable.Range(0, 1024).Select(_ =>
+            ((float)(Math.Asin(2 * random.NextDouble() - 1) * 180 / Math.PI), (float)(360 * random.NextDouble() - 180)))];
     }
 
     [Benchmark]
@@ -47,12 +53,12 @@ public class GeoCodeControllerBenchmarks
         return loc;
     }
 
-    private static FolderTextResources Resources()
+    /// <summary>The nearest city as a tap or a position fix asks for it, at a point spread over the sphere, a different one each call.</summary>
+    [Benchmark]
+    public Location? NearestCity()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx"))) return new FolderTextResources(Path.Combine(dir.FullName, "resources"));
-        }
-        throw new DirectoryNotFoundException("GeoCodeControllerBenchmarks.Resources: no Vantorel.slnx above " + AppContext.BaseDirectory);
+        var (lat, lng) = points[next++ & (points.Length - 1)];
+        gazetteer.GetLocation_ByLatitudeLongitude(lat, lng, out var loc, out _);
+        return loc;
     }
 }

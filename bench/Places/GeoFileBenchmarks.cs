@@ -16,7 +16,7 @@ public class GeoFileBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _cities = FindCities();
+        _cities = BenchPaths.Cities;
         _records = [.. GeoFileReader.ReadExtendedGeoNames(File.OpenRead(_cities))];
     }
 
@@ -39,17 +39,5 @@ public class GeoFileBenchmarks
         var output = new MemoryStream();
         new GeoFileWriter().WriteRecords(output, _records, new ExtendedGeoNameComposer(), GeoFileWriter.DEFAULTLINESEPARATOR);
         return output.ToArray().LongLength;
-    }
-
-    private static string FindCities()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx")))
-            {
-                return Path.Combine(dir.FullName, "resources", "geonames", "cities15000-noAlternativeNames");
-            }
-        }
-        throw new DirectoryNotFoundException("GeoFileBenchmarks.FindCities: no Vantorel.slnx above " + AppContext.BaseDirectory);
     }
 }

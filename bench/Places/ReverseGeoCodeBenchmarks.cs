@@ -20,7 +20,7 @@ public class ReverseGeoCodeBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _cities = [.. GeoFileReader.ReadExtendedGeoNames(File.OpenRead(FindCities()))];
+        _cities = [.. GeoFileReader.ReadExtendedGeoNames(File.OpenRead(BenchPaths.Cities))];
         _appIndex = BuildIndex();
         _balancedIndex = BuildBalancedIndex();
         var random = new Random(15000);
@@ -63,16 +63,4 @@ public class ReverseGeoCodeBenchmarks
     }
 
     private (double Lat, double Lng) NextPoint() => _points[_next++ & (_points.Length - 1)];
-
-    private static string FindCities()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx")))
-            {
-                return Path.Combine(dir.FullName, "resources", "geonames", "cities15000-noAlternativeNames");
-            }
-        }
-        throw new DirectoryNotFoundException("ReverseGeoCodeBenchmarks.FindCities: no Vantorel.slnx above " + AppContext.BaseDirectory);
-    }
 }

@@ -29,15 +29,20 @@ public abstract class Gesture : Component
         StateChanged?.Invoke(this);
     }
 
-    /// <summary>Back to idle once a finished gesture has no touches left.</summary>
+    /// <summary>Ended, cancelled or failed: the gesture waits for its touches to go before it can begin again.</summary>
+    public bool IsFinished => State is GestureState.Ended or GestureState.Cancelled or GestureState.Failed;
+
+    /// <summary>One frame's touches; a finished gesture ignores them until <see cref="Reset"/>.</summary>
     internal void Feed(IReadOnlyList<GestureTouch> touches, double now)
     {
-        if (State is GestureState.Ended or GestureState.Cancelled or GestureState.Failed)
-        {
-            if (touches.All(t => t.Ended)) State = GestureState.Idle;
-            if (touches.Count > 0) return;
-        }
+        if (IsFinished) return;
         Process(touches, now);
+    }
+
+    /// <summary>Back to idle once the touches of a finished gesture are gone, ready for the next gesture.</summary>
+    internal void Reset()
+    {
+        if (IsFinished) State = GestureState.Idle;
     }
 
     /// <summary>One frame of the recogniser; touches ended in this frame are included with <see cref="GestureTouch.Ended"/> set.</summary>

@@ -76,7 +76,8 @@ public sealed class TouchManager : Component
         if (cancelled.Count > 0) TouchesCancelled?.Invoke(cancelled);
 
         var forGestures = live.Values.Where(t => t.Owner?.FeedsGestures == true).OrderBy(t => t.Id).ToList();
-        foreach (var g in Scene.FindObjects<Gesture>())
+        var gestures = Scene.FindObjects<Gesture>().ToList();
+        foreach (var g in gestures)
         {
             if (g.IsActiveAndEnabled) g.Feed(forGestures, now);
         }
@@ -84,6 +85,11 @@ public sealed class TouchManager : Component
         {
             t.PreviousPosition = t.Position;
             if (t.Ended) live.Remove(t.Id);
+        }
+        // The frame after the last touch may bring no input at all, so the gestures are made ready here.
+        if (!live.Values.Any(t => t.Owner?.FeedsGestures == true))
+        {
+            foreach (var g in gestures) g.Reset();
         }
     }
 

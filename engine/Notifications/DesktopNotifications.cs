@@ -6,10 +6,11 @@ namespace Vantorel.Engine.Notifications;
 
 /// <summary>
 /// Local notifications on the desktop: the scheduled ones are kept in a JSON file in the app's data folder
-/// (replaced whole on every change) and fire while the app runs, when their wall-clock fire date (device local
-/// time) has come; a one-off scheduled for a moment already past is not kept. Due ones are shown through the display
-/// when alerts are registered, and reported to listeners. Remote notifications do not exist here; a registration for
-/// them finishes at once with an error.
+/// (replaced whole on every change) and fire while the app runs, when their fire date has come: an instant when it is
+/// of UTC kind, otherwise the device's wall-clock time. A one-off scheduled for a moment already past is not kept, and
+/// a repeat interval under a minute is refused. Due ones are shown through the display when alerts are registered,
+/// and reported to listeners. Remote notifications do not exist here; a registration for them finishes at once with
+/// an error.
 /// </summary>
 public sealed class DesktopNotifications : INotificationService
 {
@@ -43,11 +44,22 @@ public sealed class DesktopNotifications : INotificationService
     public event Action<string>? RemoteNotificationLaunchedApp { add { } remove { } }
     public event Action<string>? RemoteNotificationReceived { add { } remove { } }
 
-    /// <summary>Keeps the notification until it fires; a one-off whose fire date has already passed would only show late, so it is dropped.</summary>
+    /// <summary>The shortest repeat interval kept: anything shorter would fire every frame.</summary>
+    public static readonly TimeSpan ShortestRepeat = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Keeps the notification until it fires; a one-off whose fire date has already passed would only show late, so it
+    /// is dropped. A repeat interval under a minute is refused: nothing is kept and the identifier is empty.
+    /// </summary>
     public string Schedule(LocalNotification notification)
     {
+        if (Problem(notification) is { } problem)
+        {
+            log.Write(LogLevel.Warning, "DesktopNotifications.Schedule: refused: " + problem);
+            return "";
+        }
         var id = Guid.NewGuid().ToString("N");
-        if (notification.RepeatInterval is null && notification.FireDate.Ticks < clock.Now.Ticks) return id;
+        if (notification.RepeatInterval is null && notification.FireDate.Ticks < NowFor(notification).Ticks) return id;
         pending.Add((id, notification));
         Persist();
         return id;
@@ -80,16 +92,13 @@ public sealed class DesktopNotifications : INotificationService
     public void DeliverDue()
     {
         if (pending.Count == 0) return;
-        var now = clock.Now;
-        var due = pending.Where(p => p.Notification.FireDate.Ticks <= now.Ticks).ToList();
+        var due = pending.Where(p => p.Notification.FireDate.Ticks <= NowFor(p.Notification).Ticks).ToList();
         if (due.Count == 0) return;
         foreach (var (id, n) in due)
         {
             pending.RemoveAll(p => p.Id == id);
-            if (n.RepeatInterval is { } every && every > TimeSpan.Zero)
+            if (n.RepeatInterval is { } every && NextAfter(n.FireDate, every, NowFor(n)) is { } next)
             {
-                var next = n.FireDate;
-                while (next.Ticks <= now.Ticks) next += every;
                 pending.Add((id, n with { FireDate = next }));
             }
         }
@@ -105,13 +114,39 @@ public sealed class DesktopNotifications : INotificationService
         }
     }
 
+    // The instant a fire date is compared with: UTC for an instant, the device's wall clock otherwise.
+    private DateTime NowFor(LocalNotification n) => n.FireDate.Kind == DateTimeKind.Utc ? clock.UtcNow : clock.Now;
+
+    /// <summary>The first repetition after now, of the fire date's kind; none past the end of the calendar.</summary>
+    private static DateTime? NextAfter(DateTime fireDate, TimeSpan every, DateTime now)
+    {
+        long steps = (now.Ticks - fireDate.Ticks) / every.Ticks + 1;
+        if (steps > (DateTime.MaxValue.Ticks - fireDate.Ticks) / every.Ticks) return null;
+        return new DateTime(fireDate.Ticks + steps * every.Ticks, fireDate.Kind);
+    }
+
+    // Why a notification cannot be kept, or none.
+    private static string? Problem(LocalNotification? n)
+    {
+        if (n is null) return "no notification";
+        if (n.RepeatInterval is { } every && every < ShortestRepeat) return "repeat interval " + every + " is under a minute";
+        if (n.AlertBody is null || n.AndroidContentTitle is null || n.UserInfo is null) return "texts missing";
+        return null;
+    }
+
     private void Load()
     {
         if (!File.Exists(storePath)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<List<StoredNotification>>(File.ReadAllText(storePath), Json) ?? [];
-            pending.AddRange(stored.Select(s => (s.Id, s.Notification)));
+            var stored = JsonSerializer.Deserialize<List<StoredNotification?>>(File.ReadAllText(storePath), Json) ?? [];
+            int skipped = 0;
+            foreach (var entry in stored)
+            {
+                if (entry is null || string.IsNullOrEmpty(entry.Id) || Problem(entry.Notification) is not null) skipped++;
+                else pending.Add((entry.Id, entry.Notification));
+            }
+            if (skipped > 0) log.Write(LogLevel.Warning, $"DesktopNotifications.Load: {storePath}: skipped {skipped} bad entries");
         }
         catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
         {

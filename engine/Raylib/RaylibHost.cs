@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Vantorel.Engine.Hosting;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using static Raylib_cs.Raylib;
@@ -8,11 +9,11 @@ using EngineVector2 = Vantorel.Engine.Maths.Vector2;
 namespace Vantorel.Engine.Raylib;
 
 /// <summary>
-/// The window: each frame reads input into the scene, runs the scene's frame, draws the scene and the UI, runs the
-/// GUI pass and the end-of-frame routines (a capture taken then shows the finished frame), and shows it.
-/// Closing the window ends <see cref="Run"/> and saves the key-value store.
+/// The window: the surface of the shared frame (<see cref="HostFrame"/>). It reads the window's input, draws the
+/// scene, the UI and the GUI pass, and shows the frame after the end-of-frame routines (a capture taken then shows
+/// the finished frame). Closing the window ends <see cref="Run"/> and saves the key-value store.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IFrameSurface, IDisposable
 {
     private const float MaxFrameTime = 1f / 3f;
 
@@ -25,7 +26,9 @@ public sealed class RaylibHost : IDisposable
     private readonly float? fixedFrameTime;
     private readonly bool uncapped;
     private readonly int targetFps;
+    private readonly HostFrame frame;
     private bool captureRequested;
+    private bool drawing;
     private bool disposed;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
@@ -42,6 +45,7 @@ public sealed class RaylibHost : IDisposable
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
+        LatchesClicks = GlfwEvents.Install();
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
@@ -52,15 +56,23 @@ public sealed class RaylibHost : IDisposable
         }
         catch
         {
+            GlfwEvents.Uninstall();
             CloseWindow();
             throw;
         }
         uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
+        frame = new HostFrame(this);
     }
 
     /// <summary>True once the user closed the window.</summary>
     public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>
+    /// Whether the window library's own button and wheel events are followed, so a click between two frames and every
+    /// wheel notch count; otherwise the button and the wheel are read once per frame.
+    /// </summary>
+    public bool LatchesClicks { get; }
 
     /// <summary>Whether a TTF font was found; otherwise text uses Raylib's small built-in font.</summary>
     public bool HasTtfFont => fonts.HasTtf;
@@ -91,26 +103,79 @@ public sealed class RaylibHost : IDisposable
             var frame = Capture();
             return Rendering.Texture.FromPixels("screen", frame.Width, frame.Height, frame.Rgba);
         };
-        RaylibInput.Feed(scene, ScriptedMouse);
-        scene.Services.Notifications?.DeliverDue();
-        scene.RunFrame(fixedFrameTime ?? Math.Min(GetFrameTime(), MaxFrameTime));
+        frame.Run(scene, fixedFrameTime ?? Math.Min(GetFrameTime(), MaxFrameTime));
+        frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
 
+    void IFrameSurface.FeedInput(Scene scene) => RaylibInput.Feed(scene, ScriptedMouse);
+
+    void IFrameSurface.BeginDraw(Scene scene)
+    {
         BeginDrawing();
-        sceneRenderer.Draw(scene);
-        uiRenderer.Draw(scene);
-        scene.RunGui();
+        drawing = true;
+    }
+
+    void IFrameSurface.DrawScene(Scene scene)
+    {
+        try
+        {
+            sceneRenderer.Draw(scene);
+        }
+        catch
+        {
+            ResetDrawState();
+            throw;
+        }
+    }
+
+    void IFrameSurface.DrawUi(Scene scene)
+    {
+        try
+        {
+            uiRenderer.Draw(scene);
+        }
+        catch
+        {
+            ResetDrawState();
+            throw;
+        }
+    }
+
+    // A renderer that failed half-way may leave a mode on; each of these calls is harmless when it is off.
+    private static void ResetDrawState()
+    {
+        Rlgl.DrawRenderBatchActive();
+        EndScissorMode();
+        EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+    }
+
+    void IFrameSurface.DrawGui(Scene scene)
+    {
         guiRenderer.Draw(scene.Gui);
         Rlgl.DrawRenderBatchActive();
-        scene.EndFrame();
-        if (captureRequested)
+    }
+
+    void IFrameSurface.Present(Scene scene)
+    {
+        if (!drawing) return;
+        try
         {
-            Rlgl.DrawRenderBatchActive();
-            LastCapture = Capture();
-            captureRequested = false;
+            if (captureRequested)
+            {
+                captureRequested = false;
+                Rlgl.DrawRenderBatchActive();
+                LastCapture = Capture();
+            }
         }
-        EndDrawing();
-        ApplyScreenWishes(scene.Screen);
-        frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        finally
+        {
+            drawing = false;
+            EndDrawing();
+            ApplyScreenWishes(scene.Screen);
+        }
     }
 
     private void ApplyScreenWishes(ScreenInfo screen)
@@ -154,7 +219,7 @@ public sealed class RaylibHost : IDisposable
                 code = 1;
             }
         }
-        scene.Services.Store.Save();
+        frame.Quit(scene);
         return code;
     }
 
@@ -205,6 +270,7 @@ public sealed class RaylibHost : IDisposable
         sceneRenderer.Dispose();
         textures.Dispose();
         fonts.Dispose();
+        GlfwEvents.Uninstall();
         CloseWindow();
     }
 }

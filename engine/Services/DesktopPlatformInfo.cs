@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Vantorel.Engine.Services;
 
-public sealed class DesktopPlatformInfo(string appName) : IPlatformInfo
+/// <summary>The desktop's platform facts; the developer tools and logs are on only when asked for, in any build configuration.</summary>
+public sealed class DesktopPlatformInfo(string appName, bool debug = false) : IPlatformInfo
 {
     public RuntimePlatform Platform =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
@@ -11,11 +12,7 @@ public sealed class DesktopPlatformInfo(string appName) : IPlatformInfo
 
     public bool IsMobile => false;
 
-#if DEBUG
-    public bool IsDebugBuild => true;
-#else
-    public bool IsDebugBuild => false;
-#endif
+    public bool IsDebugBuild => debug;
 
     public string DataPath { get; } = Path.Combine(XdgFolders.DataHome, appName);
 

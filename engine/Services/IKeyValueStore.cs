@@ -20,6 +20,12 @@ public interface IKeyValueStore
 
     void DeleteKey(string key);
 
+    /// <summary>What the user should be told once about the stored settings (such as a damaged file set aside); none when all is well.</summary>
+    string? Notice { get; }
+
+    /// <summary>True while a change has not reached permanent storage.</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>Writes pending changes to permanent storage.</summary>
     void Save();
 }

@@ -10,6 +10,7 @@ public interface IPlatformInfo
     /// <summary>True on phones; the desktop takes the paths for platforms without sensors or location.</summary>
     bool IsMobile { get; }
 
+    /// <summary>True when the developer tools and logs are on (on the desktop, the app's <c>--debug</c> option).</summary>
     bool IsDebugBuild { get; }
 
     /// <summary>The app's data folder.</summary>

@@ -9,6 +9,9 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyCollection<string> Keys => Values.Keys;
 
+    /// <inheritdoc />
+    public string? Notice { get; protected set; }
+
     public bool HasKey(string key) => Values.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) =>
@@ -28,25 +31,31 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Dirty = true;
+        if (Values.Remove(key) | ForgetKept(key)) Dirty = true;
     }
+
+    public bool HasUnsavedChanges => Dirty;
 
     public void Save()
     {
         SaveCount++;
         if (!Dirty) return;
-        Persist();
-        Dirty = false;
+        if (Persist()) Dirty = false;
     }
 
     private protected bool Dirty { get; set; }
 
-    private protected virtual void Persist() { }
+    /// <summary>Writes the values to permanent storage; false when that failed and the changes are still pending.</summary>
+    private protected virtual bool Persist() => true;
+
+    /// <summary>Drops an entry of the key that the store keeps without reading it; true when there was one.</summary>
+    private protected virtual bool ForgetKept(string key) => false;
 
     private void Put(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out var old) && old == value) return;
+        bool replacedKept = ForgetKept(key);
+        if (!replacedKept && Values.TryGetValue(key, out var old) && old == value) return;
         Values[key] = value;
         Dirty = true;
     }

@@ -30,25 +30,60 @@ public sealed class PlatformServices
     /// <summary>Passing a file on; by default the desktop's opener.</summary>
     public IShareSheet Share { get; init; } = new DesktopShareSheet(new ConsoleLogSink());
 
-    /// <summary>The desktop services: real clocks, the settings file in the user's config folder, resources/ beside the app, standard error.</summary>
-    public static PlatformServices CreateDesktop(string appName)
+    /// <summary>
+    /// The desktop services: real clocks, the settings file in the user's config folder, resources/ beside the app,
+    /// standard error; <paramref name="debug"/> turns on the developer tools and logs.
+    /// </summary>
+    public static PlatformServices CreateDesktop(string appName, bool debug = false)
     {
         var log = new ConsoleLogSink();
         var clock = new SystemClock();
-        var platform = new DesktopPlatformInfo(appName);
+        var platform = new DesktopPlatformInfo(appName, debug);
         return new PlatformServices
         {
             Clock = clock,
             Stopwatch = new SystemStopwatch(),
-            Store = new FileKeyValueStore(FileKeyValueStore.DefaultPath(appName), log),
+            Store = SettingsStore(appName, log),
             Resources = FolderTextResources.BesideApp(),
             Log = log,
             Platform = platform,
-            Notifications = new DesktopNotifications(Path.Combine(platform.DataPath, "notifications.json"),
-                new FreedesktopNotificationDisplay("Vantorel", log), clock, log),
+            Notifications = NotificationStore(platform, clock, log),
             Urls = new DesktopUrlOpener(log),
             Gallery = DesktopPhotoGallery.ForApp("Vantorel", log),
             Share = new DesktopShareSheet(log),
         };
+    }
+
+    // A store that cannot be made at all leaves the app with settings for this run only.
+    private static IKeyValueStore SettingsStore(string appName, ILogSink log)
+    {
+        try
+        {
+            return new FileKeyValueStore(FileKeyValueStore.DefaultPath(appName), log);
+        }
+        catch (Exception ex)
+        {
+            log.Write(LogLevel.Error, $"PlatformServices.CreateDesktop: the settings store cannot be opened ({ex.GetType().Name}: {ex.Message}); settings are kept for this run only");
+            return new RunOnlyKeyValueStore("The settings cannot be opened; changes are kept for this run only.");
+        }
+    }
+
+    private static INotificationService? NotificationStore(IPlatformInfo platform, ISystemClock clock, ILogSink log)
+    {
+        try
+        {
+            return new DesktopNotifications(Path.Combine(platform.DataPath, "notifications.json"),
+                new FreedesktopNotificationDisplay("Vantorel", log), clock, log);
+        }
+        catch (Exception ex)
+        {
+            log.Write(LogLevel.Error, $"PlatformServices.CreateDesktop: the notification store cannot be opened ({ex.GetType().Name}: {ex.Message}); no notifications in this run");
+            return null;
+        }
+    }
+
+    private sealed class RunOnlyKeyValueStore : MemoryKeyValueStore
+    {
+        public RunOnlyKeyValueStore(string notice) => Notice = notice;
     }
 }

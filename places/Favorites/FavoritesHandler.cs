@@ -297,15 +297,23 @@ public sealed class FavoritesHandler : Component
         Location? current = null;
         ExtendedGeoName? currentGeoname = null;
         main?.GetCurrentLocation(out current, out currentGeoname);
+        // The fix's city tells where the user is: it goes to the log only in debug builds.
+        bool debug = Scene.Services.Platform.IsDebugBuild;
         if (fixGeoname is null || currentGeoname is null)
         {
-            Log.Info("FavoritesHandler.LocationDetectedCallback: geoname " + GeoCodeController.CityCountryCombine(fixGeoname)
-                + " curGeoname " + GeoCodeController.CityCountryCombine(currentGeoname));
+            if (debug)
+            {
+                Log.Info("FavoritesHandler.LocationDetectedCallback: geoname " + GeoCodeController.CityCountryCombine(fixGeoname)
+                    + " curGeoname " + GeoCodeController.CityCountryCombine(currentGeoname));
+            }
             return;
         }
         double distance = fixGeoname.DistanceTo(currentGeoname);
-        Log.Info("FavoritesHandler.LocationDetectedCallback: Location Detected " + GeoCodeController.CityCountryCombine(fixGeoname)
-            + " to " + GeoCodeController.CityCountryCombine(currentGeoname) + " = " + distance);
+        if (debug)
+        {
+            Log.Info("FavoritesHandler.LocationDetectedCallback: Location Detected " + GeoCodeController.CityCountryCombine(fixGeoname)
+                + " to " + GeoCodeController.CityCountryCombine(currentGeoname) + " = " + distance);
+        }
         if (distance > FarAwayKilometres)
         {
             TimedPopup.Instance?.Log("GPS detected Location\n'" + fixGeoname.Name + "' is far away", "GPS", 5f);

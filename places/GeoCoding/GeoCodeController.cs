@@ -31,6 +31,9 @@ public sealed class GeoCodeController : Component
     /// <summary>Every country read, in line order.</summary>
     public IReadOnlyList<CountryInfo> Countries => countries;
 
+    /// <summary>Most bad lines of one resource logged one by one; the rest are counted in one line.</summary>
+    public const int BadLinesLogged = 10;
+
     protected override void Awake()
     {
         cities = [];
@@ -44,7 +47,7 @@ public sealed class GeoCodeController : Component
     {
         var text = Scene.Services.Resources.Load(path);
         if (text is null) Log.Error("GeoCodeController.ReadExtendedGeoNameResources: Error reading " + path);
-        else ReadTable(text, new ExtendedGeoNameParser(), cities);
+        else ReadTable("GeoCodeController.ReadExtendedGeoNameResources", path, text, new ExtendedGeoNameParser(), cities, BadCoordinates);
         reversegeocoder = new ReverseGeoCode(cities);
     }
 
@@ -57,27 +60,69 @@ public sealed class GeoCodeController : Component
             Log.Info("GeoCodeController.ReadCountryInfoResources: Error reading " + path);
             return;
         }
-        ReadTable(text, new CountryInfoParser(), countries);
+        ReadTable("GeoCodeController.ReadCountryInfoResources", path, text, new CountryInfoParser(), countries, _ => null);
     }
 
-    /// <summary>Parses the lines of a resource into the table; a line with the wrong field count ends the read with a <see cref="ParserException"/>.</summary>
-    private static void ReadTable<T>(string text, IParser<T> parser, List<T> table)
+    /// <summary>
+    /// Parses the lines of a resource into the table. A byte-order mark and a carriage return before each line feed
+    /// are not part of the lines. A bad line (a wrong field count, a field that does not convert, or a record the
+    /// check refuses) is logged once with the resource and its line number and skipped; a resource without a single
+    /// record is logged as such.
+    /// </summary>
+    private static void ReadTable<T>(string caller, string path, string text, IParser<T> parser, List<T> table, Func<T, string?> check)
     {
-        int number = 0;
-        foreach (var line in Lines(text))
+        int number = 0, bad = 0, read = 0;
+        foreach (var line in Lines(text.StartsWith('\uFEFF') ? text[1..] : text))
         {
             number++;
-            if (number <= parser.SkipLines || line.Length == 0 || (parser.HasComments && line[0] == '#')) continue;
-            var fields = line.Split(parser.FieldSeparators);
-            if (fields.Length != parser.ExpectedNumberOfFields)
+            var content = line.EndsWith('\r') ? line[..^1] : line;
+            if (number <= parser.SkipLines || content.Length == 0 || (parser.HasComments && content[0] == '#')) continue;
+            var reason = TryParse(content, parser, out var record) ?? check(record!);
+            if (reason is null)
             {
-                throw new ParserException(string.Format(CultureInfo.InvariantCulture,
-                    "Expected number of fields mismatch; expected: {0}, read: {1}, line: {2}",
-                    parser.ExpectedNumberOfFields, fields.Length, number));
+                table.Add(record!);
+                read++;
             }
-            table.Add(parser.Parse(fields));
+            else if (++bad <= BadLinesLogged)
+            {
+                Log.Warning(caller + ": skipped line " + number.ToString(CultureInfo.InvariantCulture) + " of " + path + ": " + Clip(reason));
+            }
+        }
+        if (bad > BadLinesLogged)
+        {
+            Log.Warning(caller + ": skipped " + bad.ToString(CultureInfo.InvariantCulture) + " bad lines in all of " + path);
+        }
+        if (read == 0) Log.Error(caller + ": no records in " + path);
+    }
+
+    /// <summary>The record of a line, or why there is none.</summary>
+    private static string? TryParse<T>(string line, IParser<T> parser, out T? record)
+    {
+        record = default;
+        var fields = line.Split(parser.FieldSeparators);
+        if (fields.Length != parser.ExpectedNumberOfFields)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "expected {0} fields, read {1}", parser.ExpectedNumberOfFields, fields.Length);
+        }
+        try
+        {
+            record = parser.Parse(fields);
+            return null;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            return e.Message;
         }
     }
+
+    // A reason quotes the field that failed, which may be of any length.
+    private static string Clip(string reason) => reason.Length <= 160 ? reason : reason[..160] + "…";
+
+    /// <summary>Why a city cannot be placed on the globe: a latitude or longitude that is not a finite number in range.</summary>
+    private static string? BadCoordinates(ExtendedGeoName city) =>
+        double.IsFinite(city.Latitude) && Math.Abs(city.Latitude) <= 90 && double.IsFinite(city.Longitude) && Math.Abs(city.Longitude) <= 180
+            ? null
+            : string.Format(CultureInfo.InvariantCulture, "coordinates out of range: {0}, {1}", city.Latitude, city.Longitude);
 
     /// <summary>The text's lines, cut lazily at each line feed; a carriage return stays part of its line.</summary>
     public static IEnumerable<string> Lines(string text)

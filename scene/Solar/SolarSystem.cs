@@ -2,6 +2,7 @@ using Qelvar;
 using Vantorel.Clock;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Physics;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 
@@ -11,7 +12,8 @@ namespace Vantorel.SkyScene;
 /// Places the Sun, the Earth, the Moon, the planets, Pluto and the orbit rings for the moment that <see cref="Main"/>
 /// holds. The scene is geocentric: each body hangs on a pivot turned to its geocentric ecliptic longitude and latitude
 /// and sits on the pivot's x axis at a distance that blends from a fixed virtual layout (blend 0) to its true distance
-/// times the solar-system scale (blend 1).
+/// times the solar-system scale (blend 1). Every body is placed in the frame of the star field, the mean ecliptic and
+/// equinox of J2000: what the astronomy package gives of the date is reduced to it by precession.
 /// </summary>
 public sealed class SolarSystem : Component
 {
@@ -19,6 +21,7 @@ public sealed class SolarSystem : Component
     public const int ExecutionSlot = Main.ExecutionSlot + 1;
 
     private const double DegreesToRadians = Math.PI / 180.0;
+    private const double J2000 = 2451545.0;
     private const float VirtualPlanetDistance = 1.5f;
     private const float VirtualMoonDistance = 1.37f;
 
@@ -94,6 +97,7 @@ public sealed class SolarSystem : Component
     private float prevSolarScale = 2f;
     private float solarScale = 2f;
     private bool isDirty;
+    private bool? ringsDrawn;
 
     public static SolarSystem? Instance => Scene.Instance<SolarSystem>();
 
@@ -128,7 +132,7 @@ public sealed class SolarSystem : Component
         float blend = Math.Clamp(_realVirtualDistance + (useRealDistance ? 1f : -1f) * Time.DeltaTime / vantorelZoomTime, 0f, 1f);
         bool blendChanged = blend != _realVirtualDistance;
         _realVirtualDistance = blend;
-        ShowOrbitRings(blend == 1f);
+        DrawOrbitRings(blend == 1f);
         HideVirtualLayoutObjects(blend > 0f);
         if (blendChanged)
         {
@@ -182,14 +186,15 @@ public sealed class SolarSystem : Component
         }
         if (heliocentricCameraRoot is not null) heliocentricCameraRoot.Transform.LocalRotation = Quaternion.Euler(-90f, (float)(main.sunlong + 90.0), 0f);
 
-        PlacePlanet(mercury, lE, bE, rE, Mercury.EclipticLongitude(jd), Mercury.EclipticLatitude(jd), Mercury.RadiusVector(jd), s, blend);
-        PlacePlanet(venus, lE, bE, rE, Venus.EclipticLongitude(jd), Venus.EclipticLatitude(jd), Venus.RadiusVector(jd), s, blend);
-        PlacePlanet(mars, lE, bE, rE, Mars.EclipticLongitude(jd), Mars.EclipticLatitude(jd), Mars.RadiusVector(jd), s, blend);
-        PlacePlanet(jupiter, lE, bE, rE, Jupiter.EclipticLongitude(jd), Jupiter.EclipticLatitude(jd), Jupiter.RadiusVector(jd), s, blend);
-        PlacePlanet(saturn, lE, bE, rE, Saturn.EclipticLongitude(jd), Saturn.EclipticLatitude(jd), Saturn.RadiusVector(jd), s, blend);
-        PlacePlanet(uranus, lE, bE, rE, Uranus.EclipticLongitude(jd), Uranus.EclipticLatitude(jd), Uranus.RadiusVector(jd), s, blend);
-        PlacePlanet(neptune, lE, bE, rE, Neptune.EclipticLongitude(jd), Neptune.EclipticLatitude(jd), Neptune.RadiusVector(jd), s, blend);
-        if (pluto is not null) PlacePlanet(pluto, lE, bE, rE, Pluto.EclipticLongitude(jd), Pluto.EclipticLatitude(jd), Pluto.RadiusVector(jd), s, blend);
+        PlacePlanet(mercury, jd, lE, bE, rE, Mercury.EclipticLongitude(jd), Mercury.EclipticLatitude(jd), Mercury.RadiusVector(jd), s, blend);
+        PlacePlanet(venus, jd, lE, bE, rE, Venus.EclipticLongitude(jd), Venus.EclipticLatitude(jd), Venus.RadiusVector(jd), s, blend);
+        PlacePlanet(mars, jd, lE, bE, rE, Mars.EclipticLongitude(jd), Mars.EclipticLatitude(jd), Mars.RadiusVector(jd), s, blend);
+        PlacePlanet(jupiter, jd, lE, bE, rE, Jupiter.EclipticLongitude(jd), Jupiter.EclipticLatitude(jd), Jupiter.RadiusVector(jd), s, blend);
+        PlacePlanet(saturn, jd, lE, bE, rE, Saturn.EclipticLongitude(jd), Saturn.EclipticLatitude(jd), Saturn.RadiusVector(jd), s, blend);
+        PlacePlanet(uranus, jd, lE, bE, rE, Uranus.EclipticLongitude(jd), Uranus.EclipticLatitude(jd), Uranus.RadiusVector(jd), s, blend);
+        PlacePlanet(neptune, jd, lE, bE, rE, Neptune.EclipticLongitude(jd), Neptune.EclipticLatitude(jd), Neptune.RadiusVector(jd), s, blend);
+        // Pluto's series is referred to J2000 already.
+        if (pluto is not null) PlaceBody(pluto, lE, bE, rE, Pluto.EclipticLongitude(jd), Pluto.EclipticLatitude(jd), Pluto.RadiusVector(jd), s, blend);
         return true;
     }
 
@@ -227,8 +232,9 @@ public sealed class SolarSystem : Component
 
     private void PlaceMoon(Main main, Location? place, double jd, float s, float blend)
     {
-        double beta = Moon.EclipticLatitude(jd);
-        double lambda = Moon.EclipticLongitude(jd);
+        // The apparent longitude less the nutation is that of the mean equinox of the date.
+        var ofJ2000 = ToJ2000(Moon.EclipticLongitude(jd) - Nutation.NutationInLongitude(jd) / 3600.0, Moon.EclipticLatitude(jd), jd);
+        double lambda = ofJ2000.X, beta = ofJ2000.Y;
         double delta = Moon.RadiusVector(jd);
         if (moon is not null)
         {
@@ -237,17 +243,28 @@ public sealed class SolarSystem : Component
             moon.Transform.LocalPosition = new Vector3(VirtualMoonDistance + (s * (float)delta / auDistance - VirtualMoonDistance) * blend, 0f, 0f);
             moon.Transform.Rotation = rotation;
         }
-        if (moonOrbit is not null) moonOrbit.Transform.LocalRotation = Quaternion.Euler(0f, (float)(180.0 - Moon.TrueLongitudeAscendingNode(jd)), 0f);
+        if (moonOrbit is not null) moonOrbit.Transform.LocalRotation = Quaternion.Euler(0f, (float)(180.0 - ToJ2000(Moon.TrueLongitudeAscendingNode(jd), 0.0, jd).X), 0f);
         if (moonLight is not null) moonLight.Transform.LocalRotation = Quaternion.Euler(0f, (float)(lambda - main.sunlong), place?.latitude ?? 0f);
     }
 
-    private static void PlacePlanet(GameObject? body, double lE, double bE, double rE, double l, double b, double r, float s, float blend)
+    // A planet from its series of the date.
+    private static void PlacePlanet(GameObject? body, double jd, double lE, double bE, double rE, double l, double b, double r, float s, float blend)
     {
         if (body is null) return;
+        var ofJ2000 = ToJ2000(l, b, jd);
+        PlaceBody(body, lE, bE, rE, ofJ2000.X, ofJ2000.Y, r, s, blend);
+    }
+
+    // A body from its heliocentric place of J2000, around the Earth of J2000.
+    private static void PlaceBody(GameObject body, double lE, double bE, double rE, double l, double b, double r, float s, float blend)
+    {
         HelioToGeoCentric(lE, bE, rE, l, b, r, out double lambda, out double beta, out double delta);
         body.Transform.LocalPosition = new Vector3(VirtualPlanetDistance + ((float)delta * s - VirtualPlanetDistance) * blend, 0f, 0f);
         SetPivot(body, lambda, beta);
     }
+
+    /// <summary>An ecliptic direction of the mean ecliptic and equinox of the date, referred to those of J2000.</summary>
+    private static Coordinate2D ToJ2000(double longitude, double latitude, double jd) => Precession.PrecessEcliptic(longitude, latitude, jd, J2000);
 
     private static void SetPivot(GameObject body, double longitude, double latitude)
     {
@@ -274,11 +291,17 @@ public sealed class SolarSystem : Component
         return changed;
     }
 
-    private void ShowOrbitRings(bool show)
+    // The rings match the planets only at true distances: below that their renderers are off and the globe's collider
+    // on. Whether the ring object is shown at all is the presets' and views' matter.
+    private void DrawOrbitRings(bool draw)
     {
-        if (planetOrbits is null || planetOrbits.ActiveSelf == show) return;
-        planetOrbits.SetActive(show);
-        if (planetCollider is not null) planetCollider.Enabled = !show;
+        if (ringsDrawn == draw) return;
+        ringsDrawn = draw;
+        foreach (var orbit in planetaryOrbits)
+        {
+            if (orbit.scaleObject?.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = draw;
+        }
+        if (planetCollider is not null) planetCollider.Enabled = !draw;
     }
 
     private void HideVirtualLayoutObjects(bool hide)

@@ -11,7 +11,8 @@ namespace Vantorel.SkyScene;
 /// Builds the star field from the star catalogue "combined-final" and the figures "constellationship": one quad per
 /// star on a sphere of radius 1.5, one thin quad per figure segment just inside it, four meshes sharing one vertex
 /// list (stars and lines, facing the centre or outwards) and, when asked to, the star and constellation labels.
-/// It runs in a frame in which <see cref="generated"/> is false and sets it once the meshes are built.
+/// It runs once in a frame in which <see cref="generated"/> is false and sets it; a line it cannot read is logged with
+/// its resource and line number and left out.
 /// </summary>
 public sealed class StarGenerator : Component
 {
@@ -75,17 +76,15 @@ public sealed class StarGenerator : Component
     private List<int>? starTrianglesInside, starTrianglesOutside, lineTrianglesInside, lineTrianglesOutside;
     private Dictionary<int, Vector3>? habhygStars;
 
+    // One try per request: a bad line is logged and skipped, a missing resource leaves its part out, and nothing is
+    // tried again in the next frame.
     protected override void Update()
     {
         if (generated) return;
+        generated = true;
         try
         {
             Generate();
-            generated = true;
-        }
-        catch (InvalidDataException ex)
-        {
-            Log.Error("StarGenerator.Generate: " + ex.Message);
         }
         finally
         {
@@ -120,40 +119,55 @@ public sealed class StarGenerator : Component
         lineTrianglesOutside = [];
         habhygStars = [];
 
-        ReadStars(LoadResource(StarCatalogue));
-        ReadFigures(LoadResource(ConstellationFigures));
+        // Without stars the figures have nothing to join.
+        if (LoadResource(StarCatalogue) is { } catalogue)
+        {
+            ReadStars(catalogue);
+            if (LoadResource(ConstellationFigures) is { } figures) ReadFigures(figures);
+        }
         habhygStars = null;
         GenerateMesh();
     }
 
-    private string LoadResource(string path) =>
-        Scene.Services.Resources.Load(path) ?? throw new InvalidDataException("resource " + path + " not found");
+    private string? LoadResource(string path)
+    {
+        var text = Scene.Services.Resources.Load(path);
+        if (text is null) Log.Error("StarGenerator.ReadCSV: resource " + path + " not found");
+        return text;
+    }
+
+    /// <summary>Logs a line that is left out, with its resource and its line number (from 1).</summary>
+    private static void SkipLine(string resource, int index, string problem) =>
+        Log.Error("StarGenerator.ReadCSV: " + resource + " line " + (index + 1).ToString(CultureInfo.InvariantCulture) + " skipped: " + problem);
 
     private void ReadStars(string catalogue)
     {
         int i = 0;
         foreach (var line in CsvReader.Lines(catalogue))
         {
-            if (i >= 2) ReadStar(i, CsvReader.ReadRow(line));
+            // An empty line, as after the last line feed, holds no star.
+            if (i >= 2 && line.Length > 0 && ReadStar(CsvReader.ReadRow(line)) is { } problem) SkipLine(StarCatalogue, i, problem);
             if (i > maxStars) break;
             i++;
         }
     }
 
-    private void ReadStar(int lineNumber, CsvRow row)
+    // Adds one star; a line that cannot be read gives the reason and adds nothing.
+    private string? ReadStar(CsvRow row)
     {
-        if (row.Count < 22 || (row[8].Length == 0 && row.Count < 34))
-        {
-            throw new InvalidDataException($"star line {lineNumber} has {row.Count} fields: {row.LineText}");
-        }
-        float ra = ParseInt(row, 15, lineNumber) + ParseInt(row, 16, lineNumber) / 60f + ParseFloat(row, 17, lineNumber) / 3600f;
-        float d = ParseInt(row, 19, lineNumber) + ParseInt(row, 20, lineNumber) / 60f + ParseFloat(row, 21, lineNumber) / 3600f;
+        if (row.Count < 22 || (row[8].Length == 0 && row.Count < 34)) return "only " + row.Count.ToString(CultureInfo.InvariantCulture) + " fields";
+        string? problem = null;
+        float ra = Int(15) + Int(16) / 60f + Float(17) / 3600f;
+        float d = Int(19) + Int(20) / 60f + Float(21) / 3600f;
+        float magnitude = Float(3);
+        int id = Int(5);
+        if (problem is not null) return problem;
+        if (id != 0 && habhygStars!.ContainsKey(id)) return "star identifier " + id.ToString(CultureInfo.InvariantCulture) + " is already in the catalogue";
+
         string direction = row[18];
         if (direction == "N") d = -d;
         else if (direction != "S") Log.Error("StarGenerator.ReadCSV: error parsing declination direction '" + direction + "'");
 
-        float magnitude = ParseFloat(row, 3, lineNumber);
-        int id = ParseInt(row, 5, lineNumber);
         string name = row[8].Length > 0 ? row[8] : row[33];
         if (addStarNumberToLabel) name = name + " (" + id.ToString(CultureInfo.InvariantCulture) + ")";
 
@@ -164,21 +178,24 @@ public sealed class StarGenerator : Component
         {
             AddStarLabel(position, name, maxLabelSize / MathF.Pow(labelSizeLog, magnitude), starLabelTemplate, starLabelsParent);
         }
-        if (id != 0 && !habhygStars!.TryAdd(id, position))
+        if (id != 0) habhygStars!.Add(id, position);
+        return null;
+
+        // The first field that is not a number gives the reason.
+        int Int(int field)
         {
-            throw new InvalidDataException($"star identifier {id} of line {lineNumber} is already in the catalogue");
+            if (int.TryParse(row[field], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+            problem ??= "field " + field.ToString(CultureInfo.InvariantCulture) + " is not an integer: '" + row[field] + "'";
+            return 0;
+        }
+
+        float Float(int field)
+        {
+            if (float.TryParse(row[field], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)) return value;
+            problem ??= "field " + field.ToString(CultureInfo.InvariantCulture) + " is not a finite number: '" + row[field] + "'";
+            return 0f;
         }
     }
-
-    private static int ParseInt(CsvRow row, int field, int lineNumber) =>
-        int.TryParse(row[field], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
-            ? v
-            : throw new InvalidDataException($"field {field} of star line {lineNumber} is not an integer: '{row[field]}'");
-
-    private static float ParseFloat(CsvRow row, int field, int lineNumber) =>
-        float.TryParse(row[field], NumberStyles.Float, CultureInfo.InvariantCulture, out float v)
-            ? v
-            : throw new InvalidDataException($"field {field} of star line {lineNumber} is not a number: '{row[field]}'");
 
     // Appends the quad of one star, turned from the x axis by lat about z, then by lng about y, then by the field's
     // offset; returns the star's position.
@@ -189,6 +206,13 @@ public sealed class StarGenerator : Component
         AddQuad(q * new Vector3(radius, -a, -a), q * new Vector3(radius, a, -a), q * new Vector3(radius, a, a), q * new Vector3(radius, -a, a),
             v, u, starTrianglesInside!, starTrianglesOutside!);
         return q * new Vector3(radius, 0f, 0f);
+    }
+
+    /// <summary>The unit vector (cos lat · sin lng, −sin lat, cos lat · cos lng) of two angles in degrees.</summary>
+    public static Vector3 latLngTo3d(float lat, float lng)
+    {
+        float la = lat * MathF.PI / 180f, ln = lng * MathF.PI / 180f;
+        return new Vector3(MathF.Cos(la) * MathF.Sin(ln), -MathF.Sin(la), MathF.Cos(la) * MathF.Cos(ln));
     }
 
     private static void AddQuad(Vector3 c0, Vector3 c1, Vector3 c2, Vector3 c3, List<Vector3> v, List<Vector2> u, List<int> inside, List<int> outside)
@@ -208,8 +232,10 @@ public sealed class StarGenerator : Component
 
     private void ReadFigures(string figures)
     {
+        int index = -1;
         foreach (var line in CsvReader.Lines(figures))
         {
+            index++;
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split(',');
             if (parts.Length != 3)
@@ -223,18 +249,29 @@ public sealed class StarGenerator : Component
                 Log.Error("invalid line in constellations file (length=" + items.Length + ") " + line);
                 continue;
             }
-            ReadFigure(parts[0].Trim(), parts[1].Trim(), items);
+            var identifiers = new int[items.Length];
+            int bad = -1;
+            for (int k = 0; k < items.Length && bad < 0; k++)
+            {
+                if (!int.TryParse(items[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out identifiers[k])) bad = k;
+            }
+            if (bad >= 0)
+            {
+                SkipLine(ConstellationFigures, index, "star identifier '" + items[bad] + "' of the figure " + parts[0].Trim() + " is not an integer");
+                continue;
+            }
+            ReadFigure(parts[0].Trim(), parts[1].Trim(), identifiers);
         }
     }
 
-    private void ReadFigure(string englishName, string latinName, string[] items)
+    private void ReadFigure(string englishName, string latinName, int[] identifiers)
     {
         var sum = Vector3.Zero;
         int count = 0;
-        for (int k = 0; k < items.Length / 2; k++)
+        for (int k = 0; k < identifiers.Length / 2; k++)
         {
-            int a = ParseIdentifier(items[2 * k], englishName);
-            int b = ParseIdentifier(items[2 * k + 1], englishName);
+            int a = identifiers[2 * k];
+            int b = identifiers[2 * k + 1];
             if (habhygStars!.TryGetValue(a, out var pa) && habhygStars.TryGetValue(b, out var pb))
             {
                 sum += (pa + pb) / 2f;
@@ -252,11 +289,6 @@ public sealed class StarGenerator : Component
             AddConstellationLabel(sum / count, englishName, latinName, 1f, constellationLabelTemplate, constellationsLabelsParent);
         }
     }
-
-    private static int ParseIdentifier(string item, string englishName) =>
-        int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
-            ? id
-            : throw new InvalidDataException($"star identifier '{item}' of the figure {englishName} is not an integer");
 
     // A strip 2 × connectionWidth wide along the chord between two stars, pulled slightly towards the centre.
     private void AddLine(Vector3 source, Vector3 target, List<Vector3> v, List<Vector2> u)

@@ -8,7 +8,7 @@ public class FeatureCodeComposer : BaseComposer<FeatureCode>
 {
     public override string Compose(FeatureCode value) => JoinFields(GetFeatureCodeString(value), value.Name, value.Description);
 
-    /// <summary>"class.code", the class alone, ".code" for a code without class, or "null" for neither.</summary>
+    /// <summary>"class.code", the class alone, the code alone for a code without class, or "null" for neither.</summary>
     private static string GetFeatureCodeString(FeatureCode value)
     {
         var hasClass = !string.IsNullOrEmpty(value.Class);
@@ -21,6 +21,6 @@ public class FeatureCodeComposer : BaseComposer<FeatureCode>
         {
             return value.Class!;
         }
-        return hasCode ? "." + value.Code : "null";
+        return hasCode ? value.Code! : "null";
     }
 }

@@ -8,6 +8,8 @@ namespace Terrabel;
 /// Fetches dump files from an export server into a local folder, again only when the local copy has expired.
 /// Only files under <see cref="BaseUri"/> over http or https are fetched, a file name from the address never leaves
 /// the target folder, redirects are not followed, and a file is moved into place only once it has been received whole.
+/// A connect time-out, a read time-out and a size limit bound every fetch; no error text shows the user-info part of
+/// an address.
 /// </summary>
 public class GeoFileDownloader
 {
@@ -17,6 +19,15 @@ public class GeoFileDownloader
 
     public static readonly string USERAGENT = string.Format(CultureInfo.InvariantCulture, "{0} v{1}",
         typeof(GeoFileDownloader).Assembly.GetName().Name, typeof(GeoFileDownloader).Assembly.GetName().Version);
+
+    /// <summary>How long a connection to the server may take to open.</summary>
+    public static readonly TimeSpan DEFAULTCONNECTTIMEOUT = TimeSpan.FromSeconds(15);
+
+    /// <summary>How long the server may send nothing: before its headers, and between two parts of the body.</summary>
+    public static readonly TimeSpan DEFAULTREADTIMEOUT = TimeSpan.FromSeconds(30);
+
+    /// <summary>The largest answer taken, in bytes: 256 MiB.</summary>
+    public const long DEFAULTMAXFILESIZE = 256L * 1024 * 1024;
 
     private static readonly TimeSpan DefaultTimeToLive = TimeSpan.FromHours(24);
 
@@ -36,6 +47,15 @@ public class GeoFileDownloader
 
     /// <summary>How long a downloaded file stays fresh.</summary>
     public TimeSpan DefaultTTL { get; set; }
+
+    /// <summary>How long a connection to the server may take to open.</summary>
+    public TimeSpan ConnectTimeout { get; set; } = DEFAULTCONNECTTIMEOUT;
+
+    /// <summary>How long the server may send nothing; a longer stall fails the fetch.</summary>
+    public TimeSpan ReadTimeout { get; set; } = DEFAULTREADTIMEOUT;
+
+    /// <summary>The largest answer taken, in bytes; a larger one fails the fetch.</summary>
+    public long MaxFileSize { get; set; } = DEFAULTMAXFILESIZE;
 
     public RequestCachePolicy? CachePolicy { get; set; }
 
@@ -70,20 +90,10 @@ public class GeoFileDownloader
         var partial = Path.Combine(folder, "." + Path.GetFileName(destination) + "." + Path.GetRandomFileName() + ".part");
         try
         {
-            using (var handler = new HttpClientHandler { Credentials = Credentials, AllowAutoRedirect = false })
-            using (var client = new HttpClient(handler))
-            using (var request = new HttpRequestMessage(HttpMethod.Get, downloadUri))
+            await using (var body = await OpenReadAsync(downloadUri, cancellationToken).ConfigureAwait(false))
+            await using (var file = new FileStream(partial, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                if (Proxy != null)
-                {
-                    handler.Proxy = Proxy;
-                }
-                request.Headers.UserAgent.ParseAdd(USERAGENT);
-                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken)
-                    .ConfigureAwait(false);
-                response.EnsureSuccessStatusCode();
-                await using var file = new FileStream(partial, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-                await response.Content.CopyToAsync(file, cancellationToken).ConfigureAwait(false);
+                await body.CopyToAsync(file, cancellationToken).ConfigureAwait(false);
             }
             File.Move(partial, destination, overwrite: true);
         }
@@ -96,6 +106,20 @@ public class GeoFileDownloader
             throw;
         }
         return destination;
+    }
+
+    /// <summary>The body of an http or https address, read under this downloader's time-outs and size limit.</summary>
+    internal Stream OpenRead(Uri uri) => OpenReadAsync(uri, CancellationToken.None).GetAwaiter().GetResult();
+
+    private async Task<Stream> OpenReadAsync(Uri uri, CancellationToken cancellationToken)
+    {
+        if (uri.UserInfo.Length > 0)
+        {
+            throw new ArgumentException("GeoFileDownloader.OpenReadAsync: an address with user information is not fetched: "
+                + LocationText.WithoutUserInfo(uri), nameof(uri));
+        }
+        return await DownloadStream.OpenAsync(uri, ConnectTimeout, ReadTimeout, MaxFileSize, Credentials, Proxy, cancellationToken)
+            .ConfigureAwait(false);
     }
 
     /// <summary>True when no file is there or its creation lies more than <paramref name="ttl"/> back.</summary>
@@ -117,7 +141,8 @@ public class GeoFileDownloader
             && uri.UserInfo.Length == 0;
         if (!within)
         {
-            throw new ArgumentException("GeoFileDownloader.DownloadFileWhenExpiredAsync: " + uri + " is not beneath " + BaseUri, nameof(uri));
+            throw new ArgumentException("GeoFileDownloader.DownloadFileWhenExpiredAsync: " + LocationText.WithoutUserInfo(uri)
+                + " is not beneath " + LocationText.WithoutUserInfo(BaseUri), nameof(uri));
         }
     }
 
@@ -136,7 +161,7 @@ public class GeoFileDownloader
             || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.IndexOfAny(['/', '\\', ':']) >= 0;
         if (invalid)
         {
-            throw new ArgumentException("GeoFileDownloader.DetermineDestinationPath: no file name in " + uri, nameof(uri));
+            throw new ArgumentException("GeoFileDownloader.DetermineDestinationPath: no file name in " + LocationText.WithoutUserInfo(uri), nameof(uri));
         }
         return Path.Combine(path, name);
     }

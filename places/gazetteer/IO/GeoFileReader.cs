@@ -9,36 +9,50 @@ namespace Terrabel;
 
 /// <summary>
 /// Reads GeoNames dump files of every kind as lazy sequences of records: nothing is opened before the first step,
-/// and every new enumeration reads its source again.
+/// and every new enumeration reads its source again. Sources are read as streams, in a buffer of bounded size, so a
+/// file of any size, or a line of any length, is read in flat memory.
 /// </summary>
 public class GeoFileReader
 {
+    /// <summary>The longest line read by default, in characters; GeoNames lines stay far below it.</summary>
+    public const int DEFAULTMAXLINELENGTH = 1024 * 1024;
+
+    private const int StreamBufferSize = 64 * 1024;
+
+    /// <summary>The longest line read; a longer line is a bad line (<see cref="ParserException"/>).</summary>
+    public int MaxLineLength { get; set; } = DEFAULTMAXLINELENGTH;
+
+    /// <summary>The time-outs, size limit, credentials and proxy with which http and https locations are read.</summary>
+    public GeoFileDownloader Downloader { get; set; } = GeoFileDownloader.CreateGeoFileDownloader();
+
     /// <summary>Reads a stream line by line; the stream is closed when the sequence ends, fails or is released.</summary>
-    public IEnumerable<T> ReadRecords<T>(Stream stream, IParser<T> parser) => ParseLines(ReadLines(() => stream, parser), parser);
+    public IEnumerable<T> ReadRecords<T>(Stream stream, IParser<T> parser) => Read(() => stream, parser, true);
 
     /// <summary>Reads a plain or gzip file line by line; the file is opened at the first step and closed at the end.</summary>
     public IEnumerable<T> ReadRecords<T>(string path, FileType filetype, IParser<T> parser) =>
-        ParseLines(ReadLines(() => GetStream(path, filetype), parser), parser);
+        Read(() => GetStream(path, filetype), parser, true);
 
     /// <summary>Reads a location as <see cref="ReadRecordsAndroid{T}"/> does.</summary>
     public IEnumerable<T> ReadRecords<T>(string path, IParser<T> parser) => ReadRecordsAndroid(path, parser);
 
     /// <summary>
-    /// Reads the whole text of a location, a local file path or a file URI, and cuts it into lines at CR LF and LF.
-    /// An empty text is logged and gives no records; a missing file fails as missing.
+    /// Reads a location: a local file path, a file URI, or an http or https address fetched through
+    /// <see cref="Downloader"/>; lines end at CR LF and LF, and a lone carriage return stays inside its line. An empty
+    /// text is logged and gives no records; a missing file fails as missing, another kind of address is not supported.
+    /// The user-info part of an address is never logged or shown.
     /// </summary>
     public IEnumerable<T> ReadRecordsAndroid<T>(string path, IParser<T> parser)
     {
-        Trace.TraceInformation("GeoFileReader.ReadRecordsAndroid: url: " + path);
-        var text = File.ReadAllText(LocalPath(path), parser.Encoding);
-        if (text.Length == 0)
-        {
-            Trace.TraceError("GeoFileReader.ReadRecordsAndroid: Can't read " + path);
-            yield break;
-        }
-        foreach (var record in ParseLines(text.Split(["\r\n", "\n"], StringSplitOptions.None), parser))
+        var shown = LocationText.WithoutUserInfo(path);
+        Trace.TraceInformation("GeoFileReader.ReadRecordsAndroid: url: " + shown);
+        using var records = Records(OpenLocation(path), parser, false);
+        while (records.MoveNext(out var record))
         {
             yield return record;
+        }
+        if (!records.ReadAny)
+        {
+            Trace.TraceError("GeoFileReader.ReadRecordsAndroid: Can't read " + shown);
         }
     }
 
@@ -141,48 +155,40 @@ public class GeoFileReader
         new GeoFileReader().ReadBuiltInResource("featureClasses_en", new FeatureClassParser());
 
     private IEnumerable<T> ReadBuiltInResource<T>(string name, IParser<T> parser) =>
-        ParseLines(ReadLines(() => OpenBuiltInResource(name), parser), parser);
+        Read(() => OpenBuiltInResource(name), parser, true);
 
     private static Stream OpenBuiltInResource(string name) =>
         typeof(GeoFileReader).Assembly.GetManifestResourceStream(name)
         ?? throw new InvalidOperationException("GeoFileReader.OpenBuiltInResource: no built-in text " + name);
 
-    /// <summary>The lines of a stream opened at the first step, ended by LF, CR or CR LF; a byte-order mark picks the encoding.</summary>
-    private static IEnumerable<string> ReadLines<T>(Func<Stream> open, IParser<T> parser)
+    /// <summary>The records of a stream opened at the first step; the stream is closed when the sequence ends.</summary>
+    private IEnumerable<T> Read<T>(Func<Stream> open, IParser<T> parser, bool carriageReturnEndsLine)
     {
-        using var stream = open();
-        using var reader = new StreamReader(stream, parser.Encoding, detectEncodingFromByteOrderMarks: true);
-        while (reader.ReadLine() is { } line)
+        using var records = Records(open(), parser, carriageReturnEndsLine);
+        while (records.MoveNext(out var record))
         {
-            yield return line;
+            yield return record;
         }
     }
 
-    /// <summary>Skips header, empty and comment lines, checks the field count and parses the rest; lines count from 1.</summary>
-    private static IEnumerable<T> ParseLines<T>(IEnumerable<string> lines, IParser<T> parser)
+    /// <summary>Decodes with the parser's encoding unless a byte-order mark names another, which is not part of the first line.</summary>
+    private RecordReader<T> Records<T>(Stream stream, IParser<T> parser, bool carriageReturnEndsLine)
     {
-        var number = 0;
-        foreach (var line in lines)
+        try
         {
-            number++;
-            if (number <= parser.SkipLines || line.Length == 0 || (parser.HasComments && line[0] == '#'))
-            {
-                continue;
-            }
-            var fields = line.Split(parser.FieldSeparators);
-            if (fields.Length != parser.ExpectedNumberOfFields)
-            {
-                throw new ParserException(string.Format(CultureInfo.InvariantCulture,
-                    "Expected number of fields mismatch; expected: {0}, read: {1}, line: {2}",
-                    parser.ExpectedNumberOfFields, fields.Length, number));
-            }
-            yield return parser.Parse(fields);
+            var text = new StreamReader(stream, parser.Encoding, detectEncodingFromByteOrderMarks: true, StreamBufferSize);
+            return new RecordReader<T>(new LineReader(text, MaxLineLength, carriageReturnEndsLine), parser);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
         }
     }
 
     private static Stream GetStream(string path, FileType filetype)
     {
-        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var file = OpenFile(path);
         try
         {
             if (filetype == FileType.AutoDetect)
@@ -204,15 +210,27 @@ public class GeoFileReader
         }
     }
 
-    /// <summary>The file path of a location given as a path or as a file URI; other web addresses are not read.</summary>
-    private static string LocalPath(string location)
+    /// <summary>A location as a stream: a path or file URI as its file, an http or https address as its fetched body.</summary>
+    private Stream OpenLocation(string location)
     {
-        if (!Uri.TryCreate(location, UriKind.Absolute, out var uri) || Path.IsPathRooted(location))
+        if (Path.IsPathRooted(location) || !Uri.TryCreate(location, UriKind.Absolute, out var uri))
         {
-            return location;
+            return LocationText.IsAddress(location)
+                ? throw new NotSupportedException("GeoFileReader.ReadRecordsAndroid: not a valid address: " + LocationText.WithoutUserInfo(location))
+                : OpenFile(location);
         }
-        return uri.IsFile
-            ? uri.LocalPath
-            : throw new NotSupportedException("GeoFileReader.ReadRecordsAndroid: only local files are read, not " + location);
+        if (uri.IsFile)
+        {
+            return OpenFile(uri.LocalPath);
+        }
+        if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        {
+            return Downloader.OpenRead(uri);
+        }
+        throw new NotSupportedException("GeoFileReader.ReadRecordsAndroid: only files and http or https addresses are read, not "
+            + LocationText.WithoutUserInfo(location));
     }
+
+    private static FileStream OpenFile(string path) =>
+        new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
 }

@@ -42,9 +42,34 @@ public class GeoFileWriter
         }
     }
 
-    /// <summary>Writes a plain or gzip file, replacing its contents; the file is closed in every case.</summary>
-    public void WriteRecords<T>(string path, IEnumerable<T> values, IComposer<T> composer, FileType filetype, string lineseparator) =>
-        WriteRecords(GetStream(path, filetype), values, composer, lineseparator);
+    /// <summary>
+    /// Writes a plain or gzip file in place of the old one: the lines go to a temporary file beside it, which replaces
+    /// the file only once the last record is written and the file is closed. When anything fails, the temporary file
+    /// is deleted and the old file stays as it was; so a file can also be written from a sequence that reads it.
+    /// </summary>
+    public void WriteRecords<T>(string path, IEnumerable<T> values, IComposer<T> composer, FileType filetype, string lineseparator)
+    {
+        filetype = CheckFileType(path, filetype);
+        var full = Path.GetFullPath(path);
+        var temporary = Path.Combine(Path.GetDirectoryName(full)!, "." + Path.GetFileName(full) + "." + Path.GetRandomFileName() + ".tmp");
+        try
+        {
+            WriteRecords(GetStream(temporary, filetype), values, composer, lineseparator);
+            if (!OperatingSystem.IsWindows() && File.Exists(full))
+            {
+                File.SetUnixFileMode(temporary, File.GetUnixFileMode(full));
+            }
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+            throw;
+        }
+    }
 
     /// <summary>Writes a file whose type its extension tells: ".txt" plain, ".gz" gzip.</summary>
     public void WriteRecords<T>(string path, IEnumerable<T> values, IComposer<T> composer, string lineseparator) =>
@@ -142,8 +167,8 @@ public class GeoFileWriter
     public static void WritePostalcodes(Stream stream, IEnumerable<Postalcode> values) =>
         new GeoFileWriter().WriteRecords(stream, values, new PostalcodeComposer(), DEFAULTLINESEPARATOR);
 
-    /// <summary>Creates the file once its type is settled, so an unsupported type leaves an existing file untouched.</summary>
-    private static Stream GetStream(string path, FileType filetype)
+    /// <summary>The type a file is written as, settled before any file is touched.</summary>
+    private static FileType CheckFileType(string path, FileType filetype)
     {
         if (filetype == FileType.AutoDetect)
         {
@@ -153,7 +178,13 @@ public class GeoFileWriter
         {
             throw new NotSupportedException(string.Format(CultureInfo.InvariantCulture, "Filetype not supported: {0}", filetype));
         }
-        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        return filetype;
+    }
+
+    /// <summary>A new file of its own for writing; others may read it.</summary>
+    private static Stream GetStream(string path, FileType filetype)
+    {
+        var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         return filetype == FileType.GZip ? new GZipStream(file, CompressionLevel.Optimal) : file;
     }
 }

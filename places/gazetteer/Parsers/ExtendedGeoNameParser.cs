@@ -3,7 +3,7 @@ using Terrabel.Entities;
 namespace Terrabel.Parsers;
 
 /// <summary>Reads a line of the GeoNames cities table (19 fields).</summary>
-public class ExtendedGeoNameParser : BaseParser<ExtendedGeoName>
+public class ExtendedGeoNameParser : BaseParser<ExtendedGeoName>, IFieldParser<ExtendedGeoName>
 {
     private static readonly char[] csv = [','];
 
@@ -13,23 +13,30 @@ public class ExtendedGeoNameParser : BaseParser<ExtendedGeoName>
 
     public override int ExpectedNumberOfFields => 19;
 
-    public override ExtendedGeoName Parse(string[] fields) => new()
+    bool IFieldParser<ExtendedGeoName>.ParsesInPlace => GetType() == typeof(ExtendedGeoNameParser);
+
+    public override ExtendedGeoName Parse(string[] fields) => Parse(new FieldArray(fields));
+
+    ExtendedGeoName IFieldParser<ExtendedGeoName>.Parse(LineFields fields) => Parse(fields);
+
+    private static ExtendedGeoName Parse<TFields>(TFields fields)
+        where TFields : IFieldSource, allows ref struct => new()
     {
-        Id = FieldConversion.ToInt32(fields[0]),
-        Name = fields[1],
-        NameASCII = fields[2],
-        AlternateNames = FieldConversion.ToList(fields[3], csv),
-        Latitude = FieldConversion.ToDouble(fields[4]),
-        Longitude = FieldConversion.ToDouble(fields[5]),
-        FeatureClass = fields[6],
-        FeatureCode = fields[7],
-        CountryCode = fields[8],
-        AlternateCountryCodes = FieldConversion.ToList(fields[9], csv),
-        Admincodes = [fields[10], fields[11], fields[12], fields[13]],
-        Population = FieldConversion.ToInt64(fields[14]),
-        Elevation = FieldConversion.ToOptionalInt32(fields[15]),
-        Dem = FieldConversion.ToInt32(fields[16]),
-        Timezone = FieldConversion.ToZoneId(fields[17]),
-        ModificationDate = FieldConversion.ToDate(fields[18]),
+        Id = FieldConversion.ToInt32(fields.Span(0)),
+        Name = fields.Text(1),
+        NameASCII = fields.Text(2),
+        AlternateNames = FieldConversion.ToList(fields.Span(3), csv),
+        Latitude = FieldConversion.ToDouble(fields.Span(4)),
+        Longitude = FieldConversion.ToDouble(fields.Span(5)),
+        FeatureClass = fields.Shared(6),
+        FeatureCode = fields.Shared(7),
+        CountryCode = fields.Shared(8),
+        AlternateCountryCodes = FieldConversion.ToList(fields.Span(9), csv),
+        Admincodes = [fields.Shared(10), fields.Shared(11), fields.Shared(12), fields.Shared(13)],
+        Population = FieldConversion.ToInt64(fields.Span(14)),
+        Elevation = FieldConversion.ToOptionalInt32(fields.Span(15)),
+        Dem = FieldConversion.ToInt32(fields.Span(16)),
+        Timezone = fields.ZoneId(17),
+        ModificationDate = FieldConversion.ToDate(fields.Span(18)),
     };
 }

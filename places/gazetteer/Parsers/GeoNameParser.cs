@@ -4,7 +4,7 @@ using Terrabel.Entities;
 namespace Terrabel.Parsers;
 
 /// <summary>Reads id, name and position of a place from a full cities line (19 fields) or a short line (4 fields).</summary>
-public class GeoNameParser : BaseParser<GeoName>
+public class GeoNameParser : BaseParser<GeoName>, IFieldParser<GeoName>
 {
     private readonly int _expectedNumberOfFields;
 
@@ -24,7 +24,14 @@ public class GeoNameParser : BaseParser<GeoName>
 
     public override int ExpectedNumberOfFields => _expectedNumberOfFields;
 
-    public override GeoName Parse(string[] fields) => ExpectedNumberOfFields switch
+    bool IFieldParser<GeoName>.ParsesInPlace => GetType() == typeof(GeoNameParser);
+
+    public override GeoName Parse(string[] fields) => Parse(new FieldArray(fields));
+
+    GeoName IFieldParser<GeoName>.Parse(LineFields fields) => Parse(fields);
+
+    private GeoName Parse<TFields>(TFields fields)
+        where TFields : IFieldSource, allows ref struct => ExpectedNumberOfFields switch
     {
         19 => Read(fields, 0, 1, 4, 5),
         4 => Read(fields, 0, 1, 2, 3),
@@ -32,11 +39,12 @@ public class GeoNameParser : BaseParser<GeoName>
             string.Format(CultureInfo.InvariantCulture, "Unsupported number of fields: {0}", ExpectedNumberOfFields)),
     };
 
-    private static GeoName Read(string[] fields, int id, int name, int latitude, int longitude) => new()
+    private static GeoName Read<TFields>(TFields fields, int id, int name, int latitude, int longitude)
+        where TFields : IFieldSource, allows ref struct => new()
     {
-        Id = FieldConversion.ToInt32(fields[id]),
-        Name = fields[name],
-        Latitude = FieldConversion.ToDouble(fields[latitude]),
-        Longitude = FieldConversion.ToDouble(fields[longitude]),
+        Id = FieldConversion.ToInt32(fields.Span(id)),
+        Name = fields.Text(name),
+        Latitude = FieldConversion.ToDouble(fields.Span(latitude)),
+        Longitude = FieldConversion.ToDouble(fields.Span(longitude)),
     };
 }

@@ -95,8 +95,6 @@ public class ComposerTests
     [InlineData("P", "", "P")]
     [InlineData(null, null, "null")]
     [InlineData("", "", "null")]
-    [InlineData(null, "PPL", ".PPL")]
-    [InlineData("", "PPL", ".PPL")]
     public void FeatureCodeTextReadsBackToItsClassAndCode(string? @class, string? code, string field)
     {
         var fields = new FeatureCodeComposer().Compose(new FeatureCode { Class = @class, Code = code, Name = "n" }).Split('\t');
@@ -104,7 +102,21 @@ public class ComposerTests
         Assert.Equal([field, "n", ""], fields);
         var read = new FeatureCodeParser().Parse(fields);
         Assert.Equal(string.IsNullOrEmpty(code) ? null : code, read.Code);
-        Assert.Equal(string.IsNullOrEmpty(@class) ? (code is { Length: > 0 } ? "" : null) : @class, read.Class);
+        Assert.Equal(string.IsNullOrEmpty(@class) ? null : @class, read.Class);
+        Assert.Equal(field, new FeatureCodeComposer().Compose(read).Split('\t')[0]);
+    }
+
+    /// <summary>A code without a class is written alone, and so reads back as a class.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void FeatureCodeWithoutAClassIsWrittenAsTheCodeAlone(string? @class)
+    {
+        var line = new FeatureCodeComposer().Compose(new FeatureCode { Class = @class, Code = "PPL", Name = "n", Description = "d" });
+
+        Assert.Equal(Tabs("PPL|n|d"), line);
+        var read = new FeatureCodeParser().Parse(line.Split('\t'));
+        Assert.Equal(("PPL", null), (read.Class, read.Code));
     }
 
     [Fact]

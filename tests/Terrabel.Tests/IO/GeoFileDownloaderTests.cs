@@ -34,6 +34,116 @@ public sealed class GeoFileDownloaderTests : IDisposable
         Assert.Null(dump.Proxy);
         Assert.Null(dump.CachePolicy);
         Assert.Matches(@"^Terrabel v\d+\.\d+\.\d+\.\d+$", GeoFileDownloader.USERAGENT);
+        Assert.Equal((TimeSpan.FromSeconds(15), TimeSpan.FromSeconds(30), 256L * 1024 * 1024), (dump.ConnectTimeout, dump.ReadTimeout, dump.MaxFileSize));
+    }
+
+    /// <summary>A server that sends its headers and part of the body, or nothing at all, and then waits until the test ends.</summary>
+    private static LoopbackServer StallingServer(ManualResetEventSlim release, bool afterHeaders) => new(2, c =>
+    {
+        if (afterHeaders)
+        {
+            c.Response.ContentLength64 = 1000;
+            c.Response.OutputStream.Write(Body);
+            c.Response.OutputStream.Flush();
+        }
+        release.Wait(TimeSpan.FromSeconds(20));
+        c.Response.Abort();
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task StallingServerIsAClearErrorAndLeavesTheOldFile(bool afterHeaders)
+    {
+        using var release = new ManualResetEventSlim();
+        using var server = StallingServer(release, afterHeaders);
+        var downloader = new GeoFileDownloader(server.BaseUri, TimeSpan.Zero)
+        {
+            ConnectTimeout = TimeSpan.FromMilliseconds(200),
+            ReadTimeout = TimeSpan.FromMilliseconds(300),
+        };
+        var path = _folder.File("admin1CodesASCII.txt");
+        File.WriteAllText(path, "old");
+        try
+        {
+            var error = await Assert.ThrowsAsync<HttpRequestException>(() =>
+                downloader.DownloadFileWhenExpiredAsync(new Uri("admin1CodesASCII.txt", UriKind.Relative), _folder.Path));
+
+            Assert.Contains("no data from " + server.BaseUri + "admin1CodesASCII.txt within", error.Message);
+            Assert.IsType<TimeoutException>(error.InnerException);
+            Assert.Equal("old", File.ReadAllText(path));
+            Assert.Equal([path], Directory.GetFiles(_folder.Path));
+        }
+        finally
+        {
+            release.Set();
+        }
+    }
+
+    [Fact]
+    public void StallingServerEndsAReadOfItsAddress()
+    {
+        using var release = new ManualResetEventSlim();
+        using var server = StallingServer(release, afterHeaders: true);
+        var reader = new GeoFileReader();
+        reader.Downloader.ReadTimeout = TimeSpan.FromMilliseconds(300);
+        try
+        {
+            var error = Assert.Throws<HttpRequestException>(() =>
+                reader.ReadRecords(new Uri(server.BaseUri, "admin1CodesASCII.txt").AbsoluteUri, new Terrabel.Parsers.Admin1CodeParser()).ToList());
+
+            Assert.Contains("no data from", error.Message);
+        }
+        finally
+        {
+            release.Set();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AnswerOverTheSizeLimitIsAClearErrorAndLeavesNoFile(bool announced)
+    {
+        var body = new byte[5000];
+        using var server = new LoopbackServer(1, c =>
+        {
+            if (announced)
+            {
+                c.Response.ContentLength64 = body.Length;
+            }
+            else
+            {
+                c.Response.SendChunked = true;
+            }
+            try
+            {
+                c.Response.OutputStream.Write(body);
+                c.Response.Close();
+            }
+            catch (HttpListenerException)
+            {
+                // The client hung up once it had enough.
+            }
+        });
+        var downloader = new GeoFileDownloader(server.BaseUri) { MaxFileSize = 4096 };
+
+        var error = await Assert.ThrowsAsync<HttpRequestException>(() =>
+            downloader.DownloadFileWhenExpiredAsync(new Uri("allCountries.zip", UriKind.Relative), _folder.Path));
+
+        Assert.Contains("is larger than the size limit of 4096 bytes", error.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+    }
+
+    [Fact]
+    public async Task AnswerAsLargeAsTheLimitIsTaken()
+    {
+        using var server = new LoopbackServer(1, c => Serve(c, Body));
+        var downloader = new GeoFileDownloader(server.BaseUri) { MaxFileSize = Body.Length };
+
+        var path = await downloader.DownloadFileWhenExpiredAsync(new Uri("admin1CodesASCII.txt", UriKind.Relative), _folder.Path);
+
+        Assert.Equal(Body, File.ReadAllBytes(path));
     }
 
     [Fact]
@@ -90,7 +200,7 @@ public sealed class GeoFileDownloaderTests : IDisposable
     {
         using var server = new LoopbackServer(2, c =>
         {
-            if (c.Request.Url!.AbsolutePath.EndsWith("missing.txt"))
+            if (c.Request.Url!.AbsolutePath.EndsWith("missing.txt", StringComparison.Ordinal))
             {
                 c.Response.StatusCode = 404;
                 c.Response.Close();

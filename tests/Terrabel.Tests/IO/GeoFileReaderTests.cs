@@ -233,11 +233,120 @@ public sealed class GeoFileReaderTests : IDisposable
         Assert.Contains("GeoFileReader.ReadRecordsAndroid: Can't read " + path, log.ToString());
     }
 
-    [Fact]
-    public void MissingOrRemoteLocationFails()
+    [Theory]
+    [InlineData("ftp://127.0.0.1/admin1Codes.txt")]
+    [InlineData("gopher://127.0.0.1/admin1Codes.txt")]
+    [InlineData("data:text/plain,DE.16")]
+    public void MissingLocationOrAnotherKindOfAddressFails(string address)
     {
         Assert.Throws<FileNotFoundException>(() => GeoFileReader.ReadAdmin1Codes(_folder.File("missing.txt")).ToList());
-        Assert.Throws<NotSupportedException>(() => GeoFileReader.ReadAdmin1Codes("https://127.0.0.1/admin1Codes.txt").ToList());
+        Assert.Throws<NotSupportedException>(() => GeoFileReader.ReadAdmin1Codes(address).ToList());
+    }
+
+    [Fact]
+    public void WebAddressIsFetchedAndCutAtCarriageReturnLineFeedAndLineFeed()
+    {
+        using var server = new LoopbackServer(2, c => Serve(c, Tabs("DE.16|Berlin|Berlin|2950157\r\nDE.02|Bav\raria|Bavaria|2951839\n")));
+        var address = new Uri(server.BaseUri, "admin1CodesASCII.txt").AbsoluteUri;
+
+        var records = GeoFileReader.ReadAdmin1Codes(address).ToList();
+
+        Assert.Equal(["DE.16", "DE.02"], Codes(records));
+        Assert.Equal("Bav\raria", records[1].Name);
+        Assert.Equal(2950157, GeoFileReader.ReadAdmin1Codes(address).First().GeoNameId);
+        Assert.Equal(2, server.Requests);
+    }
+
+    private static void Serve(System.Net.HttpListenerContext context, string body)
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        context.Response.ContentLength64 = bytes.Length;
+        context.Response.OutputStream.Write(bytes);
+        context.Response.Close();
+    }
+
+    [Theory]
+    [InlineData("1|abcdefgh\n22|abcdefgh\n3|abcdefgh", 2, new[] { 1 })]
+    [InlineData("1|abcdefgh\r\n2|abcdefgh\r\n\r\n4|abcdefghij", 4, new[] { 1, 2 })]
+    [InlineData("1|abcdefgh\r2|abcdefghijklmnopqrstuvwxyz", 2, new[] { 1 })]
+    public void LineOverTheBoundIsABadLine(string text, int line, int[] before)
+    {
+        var reader = new GeoFileReader { MaxLineLength = 10 };
+        var read = new List<int>();
+
+        var error = Assert.Throws<ParserException>(() =>
+        {
+            foreach (var tag in reader.ReadRecords(Source(text), new UserTagParser()))
+            {
+                read.Add(tag.GeoNameId);
+            }
+        });
+
+        Assert.Equal($"Line longer than 10 characters; line: {line}", error.Message);
+        Assert.Equal(before, read);
+    }
+
+    [Theory]
+    [InlineData("1|abcdefgh\r\n3|abcdefgh\r\n")]
+    [InlineData("1|abcdefgh\n3|abcdefgh")]
+    [InlineData("1|abcdefgh\r3|abcdefgh\r")]
+    public void LineAsLongAsTheBoundIsRead(string text)
+    {
+        var reader = new GeoFileReader { MaxLineLength = 10 };
+
+        Assert.Equal([1, 3], reader.ReadRecords(Source(text), new UserTagParser()).Select(t => t.GeoNameId));
+    }
+
+    /// <summary>A gzip file of one endless line: the reader stops at the line bound, holding no more than it.</summary>
+    [Fact]
+    public void GZipBombEndsAtTheLineBoundInFlatMemory()
+    {
+        var path = _folder.File("bomb.txt.gz");
+        var block = Encoding.ASCII.GetBytes(new string('a', 1024 * 1024));
+        using (var gzip = new GZipStream(File.Create(path), CompressionLevel.Optimal))
+        {
+            for (var i = 0; i < 256; i++)
+            {
+                gzip.Write(block);
+            }
+        }
+        Assert.InRange(new FileInfo(path).Length, 0, 512 * 1024);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<ParserException>(() => GeoFileReader.ReadUserTags(new GZipStream(File.OpenRead(path), CompressionMode.Decompress)).ToList());
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal($"Line longer than {GeoFileReader.DEFAULTMAXLINELENGTH} characters; line: 1", error.Message);
+        Assert.InRange(allocated, 0, 32L * 1024 * 1024);
+    }
+
+    public static TheoryData<string, Type, string> UnconvertibleFields => new()
+    {
+        { "1|a\n\nx|b\n", typeof(FormatException), "; line: 3" },
+        { "1|a\n99999999999|b", typeof(OverflowException), "; line: 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnconvertibleFields))]
+    public void FieldThatDoesNotConvertNamesItsLine(string text, Type error, string end)
+    {
+        var thrown = Assert.Throws(error, () => GeoFileReader.ReadUserTags(Source(text)).ToList());
+
+        Assert.EndsWith(end, thrown.Message);
+        Assert.IsType(error, thrown.InnerException);
+    }
+
+    [Fact]
+    public void CityFieldThatDoesNotConvertNamesItsLineInEveryRoad()
+    {
+        const string Good = "1|A|A||1.5|2.5|P|PPL|DE||||||5||6|UTC|2000-01-01\n";
+        var text = Good + Good.Replace("2000-01-01", "2000-02-30");
+        var file = PlainFile("cities.txt", text);
+
+        Assert.EndsWith("; line: 2", Assert.Throws<FormatException>(() => GeoFileReader.ReadExtendedGeoNames(Source(text)).ToList()).Message);
+        Assert.EndsWith("; line: 2", Assert.Throws<FormatException>(() => GeoFileReader.ReadExtendedGeoNames(file).ToList()).Message);
+        Assert.EndsWith("; line: 2", Assert.Throws<FormatException>(() =>
+            new GeoFileReader().ReadRecords(file, FileType.Plain, new ExtendedGeoNameParser()).ToList()).Message);
     }
 
     [Fact]

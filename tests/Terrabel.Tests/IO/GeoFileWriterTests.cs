@@ -85,6 +85,7 @@ public sealed class GeoFileWriterTests : IDisposable
 
         Assert.Equal("Unable to detect filetype from file extension", error.Message);
         Assert.Equal("old contents", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(_folder.Path));
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class GeoFileWriterTests : IDisposable
             new GeoFileWriter().WriteRecords(path, Divisions, new Admin1CodeComposer(), (FileType)3, "\n"));
 
         Assert.Equal("Filetype not supported: 3", error.Message);
-        Assert.False(File.Exists(path));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
     }
 
     [Fact]
@@ -122,18 +123,73 @@ public sealed class GeoFileWriterTests : IDisposable
         Assert.Equal("x1\ta\n", Encoding.UTF8.GetString(stream.ToArray()));
     }
 
+    private static IEnumerable<Admin1Code> FailingAt(int index, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            yield return i == index ? new Admin1Code() : new Admin1Code { Code = "C" + i, Name = "N", NameASCII = "N", GeoNameId = i };
+        }
+    }
+
     [Fact]
-    public void FailingRecordKeepsTheLinesBeforeItAndClosesTheFile()
+    public void FailingRecordKeepsTheOldFileAndLeavesNoTemporaryFile()
     {
         var path = _folder.File("admin1.txt");
-        Admin1Code[] records = [Divisions[0], new Admin1Code(), Divisions[1]];
+        GeoFileWriter.WriteAdmin1Codes(path, FailingAt(-1, 303));
+        var old = File.ReadAllBytes(path);
 
-        Assert.Throws<ArgumentException>(() => GeoFileWriter.WriteAdmin1Codes(path, records));
+        Assert.Throws<ArgumentException>(() => GeoFileWriter.WriteAdmin1Codes(path, FailingAt(100, 303)));
 
-        Assert.Equal(DivisionBytes[..(3 + 28)], File.ReadAllBytes(path));
+        Assert.Equal(old, File.ReadAllBytes(path));
+        Assert.Equal(303, File.ReadAllLines(path).Length);
+        Assert.Equal([path], Directory.GetFiles(_folder.Path));
         using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
         }
+    }
+
+    [Fact]
+    public void FailingRecordCreatesNoFile()
+    {
+        var path = _folder.File("admin1.txt.gz");
+
+        Assert.Throws<ArgumentException>(() => GeoFileWriter.WriteAdmin1Codes(path, [Divisions[0], new Admin1Code()]));
+
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+    }
+
+    [Theory]
+    [InlineData("countries.txt")]
+    [InlineData("countries.txt.gz")]
+    public void FileIsWrittenBackOntoItsOwnSource(string name)
+    {
+        var path = _folder.File(name);
+        var parser = new Terrabel.Parsers.CountryInfoParser();
+        GeoFileWriter.WriteCountryInfo(path, [.. Enumerable.Range(0, 3).Select(i => parser.Parse(
+            Fields($"D{i}|DE{i}|27{i}|G{i}|Land {i}|Stadt|357021|82927922|EU|.de|EUR|Euro|+49|#####||de|{i}|CH,PL|")))]);
+        var written = new GeoFileReader().ReadRecords(path, FileType.AutoDetect, parser).ToList();
+
+        GeoFileWriter.WriteCountryInfo(path, new GeoFileReader().ReadRecords(path, FileType.AutoDetect, parser));
+
+        Assert.Equivalent(written, new GeoFileReader().ReadRecords(path, FileType.AutoDetect, parser).ToList(), strict: true);
+        Assert.Equal(3, written.Count);
+        Assert.Equal([path], Directory.GetFiles(_folder.Path));
+    }
+
+    [Fact]
+    public void RewrittenFileKeepsItsPermissions()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var path = _folder.File("admin1.txt");
+        GeoFileWriter.WriteAdmin1Codes(path, Divisions);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead);
+
+        GeoFileWriter.WriteAdmin1Codes(path, Divisions[..1]);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead, File.GetUnixFileMode(path));
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class GestureTests
     private readonly PinchGesture pinch;
     private readonly LongPressGesture press;
     private readonly List<string> events = [];
+    private readonly List<GestureState> pressStates = [];
 
     public GestureTests()
     {
@@ -35,14 +36,18 @@ public class GestureTests
         press = g.AddComponent<LongPressGesture>();
         tap.Tapped += t => events.Add($"tap {t.ScreenPosition} on {t.GetTargetHitResult(t.ScreenPosition)?.Target?.Name}");
         pan.StateChanged += p => events.Add($"pan {p.State} {p.PreviousScreenPosition - p.ScreenPosition}");
-        pinch.Scaled += p => events.Add($"pinch {p.State} {p.LocalDeltaScale:0.###}");
-        press.StateChanged += p => { if (p.State == GestureState.Ended) events.Add($"long {p.ScreenPosition}"); };
+        pinch.Scaled += p => events.Add(FormattableString.Invariant($"pinch {p.State} {p.LocalDeltaScale:0.###}"));
+        press.StateChanged += p =>
+        {
+            pressStates.Add(p.State);
+            if (p.State == GestureState.Ended) events.Add($"long {p.ScreenPosition}");
+        };
         manager.TouchesBegan += ts => events.Add($"began {ts.Count}");
         manager.TouchesEnded += ts => events.Add($"ended {ts.Count}");
         host.Step();
     }
 
-    private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix));
+    private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
     public void QuickClickIsATapWithItsTarget()
@@ -121,7 +126,7 @@ public class GestureTests
         host.Touches(new Touch(5, TouchPhase.Ended, new(300, 300), Vector2.Zero), new Touch(6, TouchPhase.Ended, new(360, 300), Vector2.Zero));
         host.Step();
         Assert.Equal(new[] { "pinch Began 1.2", "pinch Changed 0.5" }, Only("pinch"));
-        Assert.Equal(GestureState.Idle, pinch.State == GestureState.Ended ? GestureState.Idle : pinch.State);
+        Assert.Equal(GestureState.Idle, pinch.State);
         Assert.Empty(Only("tap"));
     }
 
@@ -134,6 +139,70 @@ public class GestureTests
         host.MoveMouse(new(790, 360));
         host.Step();
         Assert.Equal(new[] { "pinch Began 1.5" }, Only("pinch"));
+    }
+
+    // Each gesture ends with its touches lifted and is followed by frames without any input, as in the window.
+    private void Perform(string kind)
+    {
+        switch (kind)
+        {
+            case "tap":
+                host.Click(new(700, 300));
+                break;
+            case "pan":
+                host.MouseDown(new(300, 300));
+                host.Step();
+                foreach (var x in new[] { 320f, 340f, 360f })
+                {
+                    host.MoveMouse(new(x, 300));
+                    host.Step();
+                }
+                host.MouseUp();
+                host.Step();
+                break;
+            case "long":
+                host.MouseDown(new(700, 200));
+                host.Step();
+                host.Step(1, 1.1f);
+                host.MouseUp();
+                host.Step();
+                break;
+            case "pinch":
+                host.Touches(new Touch(5, TouchPhase.Began, new(300, 300), Vector2.Zero), new Touch(6, TouchPhase.Began, new(400, 300), Vector2.Zero));
+                host.Step();
+                host.Touches(new Touch(5, TouchPhase.Stationary, new(300, 300), Vector2.Zero), new Touch(6, TouchPhase.Moved, new(450, 300), Vector2.Zero));
+                host.Step();
+                host.Touches(new Touch(5, TouchPhase.Ended, new(300, 300), Vector2.Zero), new Touch(6, TouchPhase.Ended, new(450, 300), Vector2.Zero));
+                host.Step();
+                break;
+        }
+        host.Step(30);
+    }
+
+    public static TheoryData<string, int, string> GesturesInARow => new()
+    {
+        { "tap", 2, "tap" }, { "tap", 3, "tap" },
+        { "pan", 2, "pan Began" }, { "pan", 3, "pan Began" },
+        { "long", 2, "long" }, { "long", 3, "long" },
+        { "pinch", 2, "pinch Began" }, { "pinch", 3, "pinch Began" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GesturesInARow))]
+    public void EveryGestureOfARowIsRecognised(string kind, int count, string recognised)
+    {
+        for (int i = 0; i < count; i++) Perform(kind);
+        Assert.Equal(count, Only(recognised).Count());
+        Assert.All(new Gesture[] { tap, pan, pinch, press }, g => Assert.Equal(GestureState.Idle, g.State));
+    }
+
+    [Fact]
+    public void ATapAfterADragIsATap()
+    {
+        Perform("pan");
+        Perform("tap");
+        Assert.Single(Only("pan Began"));
+        Assert.Equal(new[] { "tap (700, 300) on globe" }, Only("tap"));
     }
 
     [Fact]
@@ -155,6 +224,7 @@ public class GestureTests
         host.MouseUp();
         host.Step();
         Assert.Single(Only("long"));
-        Assert.Equal(GestureState.Failed, press.State);
+        Assert.Equal([GestureState.Possible, GestureState.Failed], pressStates.TakeLast(2));
+        Assert.Equal(GestureState.Idle, press.State);
     }
 }

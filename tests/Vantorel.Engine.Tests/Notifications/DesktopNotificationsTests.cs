@@ -130,7 +130,78 @@ public sealed class DesktopNotificationsTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(Store, "[{");
         Assert.Empty(Make().Pending);
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: "));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: ", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, int> BadStores => new()
+    {
+        { "[null]", 0 },
+        { """[null, {"Id":"a","Notification":{"FireDate":"2024-03-03T12:30:00","AlertBody":"kept"}}]""", 1 },
+        { """[{"Id":"a","Notification":null}]""", 0 },
+        { """[{"Id":null,"Notification":{"FireDate":"2024-03-03T12:30:00","AlertBody":"x"}}]""", 0 },
+        { """[{"Id":"a","Notification":{"FireDate":"2024-03-03T12:30:00","AlertBody":null}}]""", 0 },
+        { """[{"Id":"a","Notification":{"FireDate":"2024-03-03T10:00:00","RepeatInterval":"00:00:00.0000001"}}]""", 0 },
+        { """[{"Id":"a","Notification":{"FireDate":"2024-03-03T10:00:00","RepeatInterval":"00:00:00"}}]""", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStores))]
+    public void BadEntriesOfTheStoreAreSkippedAndLoggedAndTheRestDelivers(string json, int kept)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Store, json);
+        var notes = Make();
+        Assert.Equal(kept, notes.Pending.Count);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: ", StringComparison.Ordinal));
+
+        clock.UtcNow = clock.UtcNow.AddDays(1);
+        notes.DeliverDue();
+        Assert.Equal(kept, display.Shown.Count);
+        Assert.Empty(notes.Pending);
+    }
+
+    [Fact]
+    public void ARepeatTooLongForTheCalendarFiresOnceAndIsGone()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Store, """[{"Id":"a","Notification":{"FireDate":"2024-03-03T10:00:00","AlertBody":"once","RepeatInterval":"10675199.02:48:05.4775807"}}]""");
+        var notes = Make();
+        notes.DeliverDue();
+        notes.DeliverDue();
+        Assert.Equal(["once"], display.Shown.Select(s => s.Body));
+        Assert.Empty(notes.Pending);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(59 * TimeSpan.TicksPerSecond)]
+    public void ARepeatIntervalUnderAMinuteIsRefused(long ticks)
+    {
+        var notes = Make();
+        Assert.Equal("", notes.Schedule(At(10, 0, "too often", TimeSpan.FromTicks(ticks))));
+        Assert.Empty(notes.Pending);
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Schedule: refused: ", StringComparison.Ordinal));
+
+        Assert.NotEqual("", notes.Schedule(At(10, 0, "every minute", TimeSpan.FromMinutes(1))));
+        notes.DeliverDue();
+        Assert.Equal(new DateTime(2024, 3, 3, 12, 1, 0), Assert.Single(notes.Pending).Notification.FireDate);
+    }
+
+    [Fact]
+    public void AnInstantFiresAtItsMomentWhateverTheDevicesZone()
+    {
+        var notes = Make();
+        // 11:30 UTC is 12:30 on this device's clock; read as wall-clock time it would fire an hour early or late.
+        notes.Schedule(At(12, 0, "wall clock"));
+        notes.Schedule(new LocalNotification { FireDate = new DateTime(2024, 3, 3, 11, 30, 0, DateTimeKind.Utc), AlertBody = "instant" });
+        Assert.Equal(DateTimeKind.Utc, Make().Pending[1].Notification.FireDate.Kind);
+        notes.DeliverDue();
+        Assert.Equal(["wall clock"], display.Shown.Select(s => s.Body));
+
+        clock.UtcNow = new DateTime(2024, 3, 3, 11, 30, 0, DateTimeKind.Utc);
+        notes.DeliverDue();
+        Assert.Equal(["wall clock", "instant"], display.Shown.Select(s => s.Body));
     }
 
     [Theory]

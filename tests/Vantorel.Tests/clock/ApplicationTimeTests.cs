@@ -1,3 +1,4 @@
+using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Services;
@@ -227,17 +228,30 @@ public class ApplicationTimeTests
         Assert.Equal((false, false, false, false, false), late.Frames[^1]);
     }
 
-    [Fact]
-    public void The_tz_files_load_in_slices_and_local_time_is_utc_until_the_last_file_is_parsed()
+    [Theory]
+    [InlineData(true, "Mumbai", "ASIA/KOLKATA", 5.5)]
+    [InlineData(false, "Berlin", "EUROPE/BERLIN", 1.0)]
+    public void The_tz_files_load_in_slices_and_local_time_is_utc_until_the_last_file_is_parsed(bool placeChosen, string place, string zone, double hours)
     {
         var h = new ClockHost();
         h.Host.Stopwatch.AdvancePerRead = TimeSpan.FromSeconds(0.03);
-        h.AddMain(place: false);
+        var main = h.AddMain(place: false);
         h.AddGazetteer();
         h.AddFavorites("Berlin @ DE #16");
         h.Step();
         while (h.Database.GetZone("Asia/Kolkata") is null) h.Step();
-        h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
+        if (placeChosen)
+        {
+            // Chosen while the files load: the zone of the files parsed so far takes over at once.
+            main.SetCurrentLocationAndGeoName(new Location { name = "Mumbai", timezone = "Asia/Kolkata", longitude = 72.88261f, latitude = 19.07283f },
+                new ExtendedGeoName { Name = "Mumbai", CountryCode = "IN" });
+        }
+        else
+        {
+            main.currentLocation = Location.UTC;
+            main.currentLocationGeoName = null;
+            h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Kolkata"));
+        }
 
         Assert.False(h.Clock.IsInitialized());
         var local = h.Clock.GetAppLocalTime();
@@ -246,9 +260,12 @@ public class ApplicationTimeTests
 
         int frames = h.LoadTz();
         Assert.True(frames > 2, $"loaded in {frames} frames");
-        // The primary favourite is made current again once the last file is parsed, so its zone takes over.
+        // A place chosen meanwhile stays and gets its zone from the full database; without one the primary favourite
+        // becomes current.
+        Assert.Equal(place, main.currentLocation.name);
+        Assert.Equal((zone, place), (h.Clock.localTimeZoneString, h.Clock.currentLocationNameString));
         local = h.Clock.GetAppLocalTime();
-        Assert.Equal(h.Clock.GetAppUtcTime().AddHours(1).Ticks, local.Ticks);
+        Assert.Equal(h.Clock.GetAppUtcTime().AddHours(hours).Ticks, local.Ticks);
         Assert.Equal(DateTimeKind.Local, local.Kind);
     }
 
@@ -297,6 +314,7 @@ public class ApplicationTimeTests
         if (place) h.AddMain().currentLocationGeoName = record ? new() { Name = "Berlin", CountryCode = "DE" } : null;
         if (countries) h.AddGazetteer();
         h.LoadTz();
+        h.Host.Log.Clear();
         h.Clock.SetTimeZoneInfo(h.Database.GetZone("Asia/Calcutta"));
 
         Assert.Equal("ASIA/KOLKATA", h.Clock.localTimeZoneString);
@@ -322,14 +340,17 @@ public class ApplicationTimeTests
     }
 
     [Theory]
-    [InlineData(-1, -2, -30, "-1d:-2h:-30m")]
-    [InlineData(3, 4, 5, "3d:4h:5m")]
-    [InlineData(0, 0, 0, "0d:0h:0m")]
-    public void The_offset_label_shows_signed_days_hours_and_minutes_after_the_frame(int days, int hours, int minutes, string text)
+    [InlineData(-1, -2, -30, 0, "-1d:2h:30m")]
+    [InlineData(-364, 0, -2, 0, "-364d:0h:2m")]
+    [InlineData(0, 0, -1, 0, "-0d:0h:1m")]
+    [InlineData(0, 0, 0, -59, "0d:0h:0m")]
+    [InlineData(3, 4, 5, 0, "3d:4h:5m")]
+    [InlineData(0, 0, 0, 0, "0d:0h:0m")]
+    public void The_offset_label_shows_days_hours_and_minutes_with_one_sign_in_front_after_the_frame(int days, int hours, int minutes, int seconds, string text)
     {
         var h = new ClockHost();
         h.Step();
-        h.Clock.SetTimeSpanDelta(new TimeSpan(days, hours, minutes, 0));
+        h.Clock.SetTimeSpanDelta(new TimeSpan(days, hours, minutes, seconds));
         h.Step();
         Assert.Equal(text, h.Offset.Text);
     }

@@ -72,13 +72,14 @@ public class AlarmClockTests
     }
 
     [Fact]
-    public void Without_a_favourite_the_time_is_shown_but_neither_entered_nor_stored()
+    public void Without_a_favourite_the_time_is_shown_and_stored_but_not_entered()
     {
-        var (host, alarm, hour, _) = Build(stored: 90, favourite: false);
-        alarm.IncHour();
+        var (host, alarm, hour, minute) = Build(stored: null, favourite: false);
+        for (int i = 0; i < 7; i++) alarm.IncHour();
+        for (int i = 0; i < 30; i++) alarm.IncMinute();
 
-        Assert.Equal("02", hour.Text);
-        Assert.Equal(90, host.Host.Store.GetInt("AlarmClock"));
+        Assert.Equal(("07", "30"), (hour.Text, minute.Text));
+        Assert.Equal(450, host.Host.Store.GetInt("AlarmClock", -1));
         Assert.Empty(host.Cache.eventCache);
         Assert.Contains(host.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == "AlarmClock.SanitizeTime: loc is ");
     }

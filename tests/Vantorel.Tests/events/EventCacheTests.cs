@@ -94,6 +94,25 @@ public class EventCacheTests
     }
 
     [Fact]
+    public void An_absent_place_is_an_unknown_one_for_every_operation()
+    {
+        cache.AddEvent(At, Berlin(), T.sunRise, "");
+        cache.displayEventTypes.Add(T.sunRise);
+
+        Assert.Empty(cache.GetEvents(T.sunRise, null));
+        Assert.Empty(cache.GetSettingsFilteredEvents(T.sunRise, null));
+        cache.EventUpdated(T.sunRise, null);
+        cache.EventsUpdated([T.sunRise, T.sunSet], null);
+        cache.ClearEventTypeList([T.sunRise], null);
+        cache.AddEvent(At, null, T.sunSet, "");
+        cache.AddEvent(At, null, At.AddHours(-1), At.AddHours(1), T.sunSet, "");
+
+        Assert.Empty(raised);
+        Assert.Single(cache.eventCache);
+        Assert.Single(cache.GetEvents(T.sunRise, Berlin()));
+    }
+
+    [Fact]
     public void Filtered_reads_give_only_enabled_types_and_never_a_stored_list_for_others()
     {
         cache.AddEvent(At, Berlin(), T.sunRise, "");

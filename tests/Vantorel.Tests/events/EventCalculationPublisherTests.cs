@@ -16,7 +16,7 @@ public class EventCalculationPublisherTests
 
     public EventCalculationPublisherTests()
     {
-        // Without the tz database the simulated local time is the simulated UTC.
+        // In the zone UTC the simulated local time is the simulated UTC.
         host = new EventsHost(Now);
         host.Host.Clock.Frozen = true;
         publisher = host.Add<EventCalculationPublisher>("EventCalculationPublisher");
@@ -27,6 +27,7 @@ public class EventCalculationPublisherTests
         sunrise.Text = fullMoon.Text = "untouched";
         host.Main.SetCurrentLocationAndGeoName(EventsHost.Berlin, EventsHost.City(EventsHost.Berlin));
         host.Step();
+        host.Clock.SetTimeZoneInfo(Database.Instance!.GetZone("Etc/UTC"));
     }
 
     private void Announce(Location place, T type, params DateTime[] times)
@@ -69,7 +70,7 @@ public class EventCalculationPublisherTests
         Announce(EventsHost.Berlin, T.clock, Now.AddDays(1));
 
         Assert.Equal("20. DEC. 2026  07:00", fullMoon.Text);
-        Assert.Contains(host.Host.Log.Entries, e => e.Message.StartsWith("EventCalculationPublisher.EventDataUpdate: _loc: New York City"));
+        Assert.Contains(host.Host.Log.Entries, e => e.Message.StartsWith("EventCalculationPublisher.EventDataUpdate: _loc: New York City", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -37,12 +37,23 @@ internal sealed class PlacesHost
     ];
 
     public PlacesHost(bool sensors = true, params string[] favorites)
+        : this(sensors, false, favorites)
+    {
+    }
+
+    public PlacesHost(bool sensors, bool debugBuild, params string[] favorites)
+        : this(sensors, debugBuild, Cities, favorites)
+    {
+    }
+
+    /// <summary>The same scene over other lines of the cities table.</summary>
+    public PlacesHost(bool sensors, bool debugBuild, IEnumerable<string> cities, params string[] favorites)
     {
         var store = new MemoryKeyValueStore();
         for (int i = 0; i < favorites.Length; i++) store.SetString("Favorite-" + i, favorites[i]);
-        var resources = GazetteerLines.Resources(cities: Cities).Add("tzdata/etcetera", "Zone Etc/UTC 0 - UTC\n");
+        var resources = GazetteerLines.Resources(cities: cities).Add("tzdata/etcetera", "Zone Etc/UTC 0 - UTC\n");
         Host = new HeadlessHost(new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc), resources, store,
-            new FakePlatformInfo { Platform = RuntimePlatform.Android, IsMobile = true });
+            new FakePlatformInfo { Platform = RuntimePlatform.Android, IsMobile = true, IsDebugBuild = debugBuild });
         var scene = Host.Scene;
         var clockObject = scene.CreateObject("ApplicationTime");
         clockObject.AddComponent<Database>();

@@ -1,5 +1,6 @@
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
 using Vantorel.SkyScene;
 using Vantorel.Tests.Clock;
@@ -12,9 +13,9 @@ public class ClockFaceTests
     /// <summary>The clock-face controller, one object per face, and a month ring of twelve segments with a border and a name each.</summary>
     private sealed class Fixture
     {
-        public Fixture(DateTime? utc = null)
+        public Fixture(DateTime? utc = null, MemoryTextResources? resources = null)
         {
-            H = new ClockHost(utc);
+            H = new ClockHost(utc, resources);
             H.AddMain();
             Faces = H.Add<ClockModeController>("ClockFaces");
             Flat = H.Scene.CreateObject("Flat");
@@ -147,7 +148,11 @@ public class ClockFaceTests
     [Fact]
     public void Running_backwards_across_new_year_moves_the_highlight_from_january_to_december()
     {
+        // At a place whose local time is UTC.
         var f = new Fixture(new DateTime(2024, 1, 1, 0, 0, 1, DateTimeKind.Utc));
+        f.H.LoadTz();
+        f.H.Clock.SetTimeZoneInfo(f.H.Database.GetZone("Etc/UTC"));
+        f.H.Step(1, 0f);
         Assert.Equal([0], f.ShownMonths);
         f.H.Clock.AddTimeSpanDelta(TimeSpan.FromSeconds(-2));
         f.H.Step(1, 0f);
@@ -156,5 +161,51 @@ public class ClockFaceTests
         Assert.Equal((f.BorderBlue, f.NameBlue), f.MaterialsOf(0));
         var other = f.Months.monthObjects[0].Transform.Find("other")!.GameObject.GetComponent<MeshRenderer>()!;
         Assert.Null(other.Material);
+    }
+
+    public static TheoryData<string, DateTime, int, int, int> LocalMonthEnds => new()
+    {
+        // zone, simulated UTC at the start, month shown then, hours run forward, month shown after them
+        { "America/New_York", new DateTime(2024, 4, 1, 3, 0, 0, DateTimeKind.Utc), 2, 2, 3 },
+        { "America/New_York", new DateTime(2024, 3, 1, 4, 30, 0, DateTimeKind.Utc), 1, 1, 2 },
+        { "America/New_York", new DateTime(2025, 1, 1, 4, 30, 0, DateTimeKind.Utc), 11, 1, 0 },
+        { "Pacific/Kiritimati", new DateTime(2024, 3, 31, 9, 30, 0, DateTimeKind.Utc), 2, 1, 3 },
+        { "Pacific/Kiritimati", new DateTime(2024, 2, 29, 9, 30, 0, DateTimeKind.Utc), 1, 1, 2 },
+        { "Pacific/Kiritimati", new DateTime(2024, 2, 28, 9, 30, 0, DateTimeKind.Utc), 1, 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LocalMonthEnds))]
+    public void The_ring_follows_the_local_month_across_its_end_while_the_utc_month_stays(string zone, DateTime utc, int before, int hours, int after)
+    {
+        var tz = new MemoryTextResources()
+            .Add("tzdata/etcetera", ClockHost.Etcetera)
+            .Add("tzdata/northamerica", "Zone America/New_York -5:00 - EST\n")
+            .Add("tzdata/pacificnew", ClockHost.Pacific);
+        var f = new Fixture(utc, tz);
+        f.H.LoadTz();
+        f.H.Clock.SetTimeZoneInfo(f.H.Database.GetZone(zone));
+        f.H.Step(1, 0f);
+        Assert.Equal([before], f.ShownMonths);
+
+        f.H.Clock.AddTimeSpanDelta(TimeSpan.FromHours(hours));
+        f.H.Step(1, 0f);
+        Assert.Equal([after], f.ShownMonths);
+        Assert.Equal((f.BorderWhite, f.NameWhite), f.MaterialsOf(after));
+        if (after != before) Assert.Equal((f.BorderBlue, f.NameBlue), f.MaterialsOf(before));
+    }
+
+    [Fact]
+    public void A_ring_shown_again_after_being_hidden_highlights_its_month_again()
+    {
+        var f = new Fixture(new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc));
+        Assert.Equal((f.BorderWhite, f.NameWhite), f.MaterialsOf(2));
+        f.Months.GameObject.SetActive(false);
+        f.H.Step(1, 0f);
+        f.Months.GameObject.SetActive(true);
+        f.H.Step(1, 0f);
+        Assert.Equal([2], f.ShownMonths);
+        Assert.Equal((f.BorderWhite, f.NameWhite), f.MaterialsOf(2));
+        Assert.All(Enumerable.Range(0, 12).Where(m => m != 2), m => Assert.Equal((f.BorderBlue, f.NameBlue), f.MaterialsOf(m)));
     }
 }

@@ -85,14 +85,15 @@ public class MainDialTests
     [Fact]
     public void The_dial_parts_take_their_orientations_from_the_angle_the_hours_and_the_sidereal_time()
     {
+        // Once the tz files are parsed the clock keeps Berlin's zone, UTC+1: the hand stands at 13 h.
         var f = new Fixture(Noon);
         f.Main.sunlat = 0.0002;
         f.QuietUpdate(6.0);
         var m = f.Main;
         Assert.Equal(12f, m.utcHour, 4);
-        Assert.Equal(12f, m.handHour, 4);
+        Assert.Equal(13f, m.handHour, 4);
         AssertRotation(Quaternion.Euler(0f, 90f, 0.0002f), m.ziffernblatt!.Transform.Rotation);
-        AssertRotation(Quaternion.Euler(0f, -180f, 0f), m.hand!.Transform.LocalRotation);
+        AssertRotation(Quaternion.Euler(0f, -195f, 0f), m.hand!.Transform.LocalRotation);
         AssertRotation(Quaternion.Euler(0f, 180f, 0f), m.equatorialClockface!.Transform.LocalRotation);
         AssertRotation(Quaternion.Euler(0f, -23.45f, -90f - 13.41053f), m.equatorialZeiger!.Transform.LocalRotation);
     }
@@ -103,12 +104,12 @@ public class MainDialTests
         var f = new Fixture(Noon);
         f.H.Step(3, 0.5f);
         Assert.Equal(0, f.Main.offset);
-        Assert.Equal(12f, f.Main.handHour, 4);
+        Assert.Equal(13f, f.Main.handHour, 4);
 
         f.Main.hoursPerSecond = 2;
         f.H.Step(3, 0.5f);
         Assert.Equal(3, f.Main.offset, 9);
-        Assert.Equal(14f, f.Main.handHour, 4);
+        Assert.Equal(15f, f.Main.handHour, 4);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Input;
@@ -110,7 +111,7 @@ public class MainTests
                 case ["topo"]: f.Main.cameraRootTopocentric = true; break;
                 case ["ecliptic"]: f.Main.cameraRootHeliocentric = false; break;
                 case ["anchor", "off"]: f.ByToggle(f.Main.SetCameraAnchorTopoGeoMode, false); break;
-                case ["step", var id]: f.H.Clock.SetTimeDeltaAccelerationID(int.Parse(id)); break;
+                case ["step", var id]: f.H.Clock.SetTimeDeltaAccelerationID(int.Parse(id, CultureInfo.InvariantCulture)); break;
                 case ["offset"]: f.H.Step(1, 0.1f); break;
                 case ["up"]: f.H.Host.PressKey(Key.UpArrow); f.H.Step(); break;
                 case ["down"]: f.H.Host.PressKey(Key.DownArrow); f.H.Step(); break;
@@ -302,6 +303,7 @@ public class MainTests
     public void Without_a_gazetteer_a_place_by_position_is_refused_and_the_place_stays()
     {
         var f = new Fixture();
+        f.H.Host.Log.Clear();
         var before = f.Main.currentLocation;
         f.Main.SetCurrentLocationByLatLon(48.1f, 11.6f);
         Assert.Same(before, f.Main.currentLocation);

@@ -17,7 +17,7 @@ public class FavoritesHandlerTests
         Assert.Equal([PlacesHost.Centre, PlacesHost.Other], h.Favorites.favorites);
 
         h.Favorites.RemoveFavorite(7);
-        Assert.Equal([PlacesHost.Centre, PlacesHost.Other, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Centre, PlacesHost.Other, null, null, null }, h.Stored);
     }
 
     [Fact]
@@ -49,6 +49,19 @@ public class FavoritesHandlerTests
         h.Favorites.ActivateFavorite(9);
         h.Favorites.ActivateFavorite(-1);
         Assert.Equal("Other", h.CurrentName);
+    }
+
+    // A damaged line of the cities table, before the favourites' cities and among them, loses only itself.
+    [Fact]
+    public void The_favourites_resolve_when_a_line_of_the_cities_table_is_bad()
+    {
+        string[] cities = ["1\tCentre\tdamaged", .. PlacesHost.Cities[..3], "x" + PlacesHost.Cities[4], .. PlacesHost.Cities[3..]];
+        var h = new PlacesHost(true, false, cities, PlacesHost.Centre, PlacesHost.Other, PlacesHost.Far).Start();
+
+        Assert.Equal("Centre", h.CurrentName);
+        Assert.Equal(["Centre", "Other", "Far"], h.Favorites.labelLocations.Select(l => l!.name));
+        Assert.Equal(2, h.Host.Log.Messages(LogLevel.Warning).Count(m => m.StartsWith("GeoCodeController.ReadExtendedGeoNameResources: skipped line", StringComparison.Ordinal)));
+        Assert.Equal([true, true, true, false], h.Places.FavoriteButtons.Select(b => b.Transform.Parent!.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -101,7 +114,7 @@ public class FavoritesHandlerTests
 
         h.Places.AddFavorite.OnClick.ForEach(a => a!());
         Assert.Equal([PlacesHost.Centre, PlacesHost.Other], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Centre, PlacesHost.Other, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Centre, PlacesHost.Other, null, null, null }, h.Stored);
         Assert.True(h.Notifications.RegenerationRequested);
         Assert.True(h.Places.RemoveFavorite.GameObject.ActiveSelf);
 
@@ -109,7 +122,7 @@ public class FavoritesHandlerTests
         again.Store.SetString("Favorite-3", "stale");
         again.Favorites.AddFavorite(again.Main.currentLocation, again.Main.currentLocationGeoName, false);
         Assert.Equal([PlacesHost.Centre], again.Favorites.favorites);
-        Assert.Equal([PlacesHost.Centre, null, null, null, null], again.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Centre, null, null, null, null }, again.Stored);
         Assert.True(again.Notifications.RegenerationRequested);
     }
 
@@ -121,7 +134,7 @@ public class FavoritesHandlerTests
         Assert.Equal([PlacesHost.Near, PlacesHost.Other], h.Favorites.favorites);
         h.Favorites.RemoveFavorite2();
         Assert.Equal([PlacesHost.Near], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Near, null, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Near, null, null, null, null }, h.Stored);
         Assert.False(h.Notifications.RegenerationRequested);
         Assert.True(h.Places.AddFavorite.GameObject.ActiveSelf);
     }
@@ -132,7 +145,7 @@ public class FavoritesHandlerTests
         var h = Started(PlacesHost.Centre, PlacesHost.Near, PlacesHost.Other);
         h.Places.RotateFavorites.OnClick.ForEach(a => a!());
         Assert.Equal([PlacesHost.Near, PlacesHost.Other, PlacesHost.Centre], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Near, PlacesHost.Other, PlacesHost.Centre, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Near, PlacesHost.Other, PlacesHost.Centre, null, null }, h.Stored);
         Assert.True(h.Notifications.RegenerationRequested);
         h.Favorites.GetPrimaryFavorite(out var loc, out var geoname);
         Assert.Equal(("Near", "Near"), (loc!.name, geoname!.Name));
@@ -166,7 +179,7 @@ public class FavoritesHandlerTests
         Assert.Equal("Fourth", h.Favorites.labelLocations[4]!.name);
         h.Choose(PlacesHost.Fourth);
         Assert.True(h.Places.RemoveFavorite.GameObject.ActiveSelf);
-        Assert.Empty(h.Host.Log.Errors.Where(e => e.Contains("Exception", StringComparison.Ordinal)));
+        Assert.DoesNotContain(h.Host.Log.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Fact]

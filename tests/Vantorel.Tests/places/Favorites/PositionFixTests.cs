@@ -41,7 +41,26 @@ public class PositionFixTests
         Assert.False(h.Favorites.updateFavoriteQuery!.ActiveSelf);
         Assert.Equal([PlacesHost.Centre], h.Favorites.favorites);
         Assert.Equal("Centre", h.CurrentName);
-        Assert.Contains(h.Host.Log.Messages(LogLevel.Info), m =>
+    }
+
+    // The fix's city and its distance tell where the user is: only a debug build logs them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fix_city_and_distance_are_logged_only_in_debug_builds(bool debugBuild)
+    {
+        var h = new PlacesHost(true, debugBuild, PlacesHost.Centre).Start();
+        h.DeliverFix(PlacesHost.NearLatitude, PlacesHost.Longitude);
+
+        Assert.Equal("GPS detected Location\n'Near' confirmed", h.Message("GPS"));
+        var detected = h.Host.Log.Messages(LogLevel.Info).Where(m => m.StartsWith("FavoritesHandler.LocationDetectedCallback", StringComparison.Ordinal)).ToList();
+        if (!debugBuild)
+        {
+            Assert.Empty(detected);
+            Assert.DoesNotContain(h.Host.Log.Messages(LogLevel.Info), m => m.Contains("Near", StringComparison.Ordinal));
+            return;
+        }
+        Assert.Contains(detected, m =>
             m.StartsWith("FavoritesHandler.LocationDetectedCallback: Location Detected Near @ AA #01 to Centre @ AA #01 = 19.99", StringComparison.Ordinal)
             || m.StartsWith("FavoritesHandler.LocationDetectedCallback: Location Detected Near @ AA #01 to Centre @ AA #01 = 20", StringComparison.Ordinal));
     }
@@ -60,7 +79,7 @@ public class PositionFixTests
         h.Places.DialogYes.OnClick.ForEach(a => a!());
         Assert.False(h.Favorites.updateFavoriteQuery.ActiveSelf);
         Assert.Equal([PlacesHost.Far, PlacesHost.Other], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Far, PlacesHost.Other, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Far, PlacesHost.Other, null, null, null }, h.Stored);
         Assert.Equal("Far", h.CurrentName);
         Assert.True(h.Notifications.RegenerationRequested);
     }
@@ -114,12 +133,14 @@ public class PositionFixTests
         Assert.Equal([PlacesHost.Centre], h.Favorites.favorites);
     }
 
-    [Fact]
-    public void A_fix_while_the_current_place_has_no_record_changes_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fix_while_the_current_place_has_no_record_changes_nothing(bool debugBuild)
     {
-        var h = Started("Atlantis @ ZZ");
+        var h = new PlacesHost(true, debugBuild, "Atlantis @ ZZ").Start();
         h.DeliverFix(PlacesHost.NearLatitude, PlacesHost.Longitude);
-        Assert.Contains("FavoritesHandler.LocationDetectedCallback: geoname Near @ AA #01 curGeoname ", h.Host.Log.Messages(LogLevel.Info));
+        Assert.Equal(debugBuild, h.Host.Log.Messages(LogLevel.Info).Contains("FavoritesHandler.LocationDetectedCallback: geoname Near @ AA #01 curGeoname "));
         Assert.Equal(["Atlantis @ ZZ"], h.Favorites.favorites);
         Assert.Null(h.CurrentName);
         Assert.False(h.Favorites.updateFavoriteQuery!.ActiveSelf);

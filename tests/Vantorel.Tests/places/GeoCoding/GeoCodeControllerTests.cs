@@ -28,6 +28,7 @@ public class GeoCodeControllerTests
         Assert.Equal(26435, g.Cities.Count);
         Assert.Equal(252, g.Countries.Count);
         Assert.Empty(host.Log.Errors);
+        Assert.Empty(host.Log.Messages(LogLevel.Warning));
 
         g.GetLocation_ByCityCountryId("Berlin @ DE #16", out var loc, out var geoname);
         Assert.Equal(("Berlin", "Europe/Berlin", 52.52437f, 13.41053f, 0f), (loc!.name, loc.timezone, loc.latitude, loc.longitude, loc.timeOffset));
@@ -178,48 +179,103 @@ public class GeoCodeControllerTests
         Assert.Equal(lines, result);
     }
 
-    [Fact]
-    public void A_carriage_return_stays_in_the_last_field_and_a_final_line_feed_adds_no_record()
+    private static string[] Warnings(HeadlessHost host) => [.. host.Log.Messages(LogLevel.Warning)];
+
+    private static MemoryTextResources Tables(string cities, string countries) => new MemoryTextResources()
+        .Add(GazetteerLines.CitiesPath, cities)
+        .Add(GazetteerLines.CountriesPath, countries);
+
+    // The shipped files end each line with a line feed; the same tables with Windows line ends, a byte-order mark or
+    // without the last line end read the same.
+    [Theory]
+    [InlineData("\n", "", "\n")]
+    [InlineData("\r\n", "", "\r\n")]
+    [InlineData("\n", "\uFEFF", "\n")]
+    [InlineData("\r\n", "\uFEFF", "")]
+    public void Line_ends_and_a_byte_order_mark_do_not_change_the_tables(string end, string mark, string last)
     {
-        var withEnd = new MemoryTextResources()
-            .Add(GazetteerLines.CitiesPath, GazetteerLines.Cities[0] + "\n")
-            .Add(GazetteerLines.CountriesPath, GazetteerLines.Country("DE", "Germany") + "\r\n\n");
-        var g = Load(withEnd, out var host);
+        var g = Load(Tables(mark + string.Join(end, GazetteerLines.Cities) + last, mark + string.Join(end, GazetteerLines.Countries) + last), out var host);
+        var plain = Small();
+
         Assert.Empty(host.Log.Errors);
-        Assert.Single(g.Cities);
-        Assert.Equal("\r", Assert.Single(g.Countries).EquivalentFipsCode);
+        Assert.Empty(Warnings(host));
+        Assert.Equivalent(plain.Cities, g.Cities, strict: true);
+        Assert.Equivalent(plain.Countries, g.Countries, strict: true);
+        Assert.Equal("", g.GetCountryName_ByCountryIso2Name("DE")!.EquivalentFipsCode);
+        g.GetLocation_ByLatitudeLongitude(48.2f, 11.6f, out var loc, out _);
+        Assert.Equal(("München", "Europe/Berlin"), (loc!.name, loc.timezone));
+    }
+
+    public static TheoryData<string, string> BadCityLines => new()
+    {
+        { "2950159\tBerlin\tshort", "expected 19 fields, read 3" },
+        { GazetteerLines.City(7, "Extra", 1, 1, "AA", "01", "Etc/UTC") + "\t", "expected 19 fields, read 20" },
+        { GazetteerLines.City(7, "Id", 1, 1, "AA", "01", "Etc/UTC").Replace("7\t", "x\t"), "'x'" },
+        { GazetteerLines.City(7, "NaN", double.NaN, 1, "AA", "01", "Etc/UTC"), "coordinates out of range: NaN, 1" },
+        { GazetteerLines.City(7, "North", 90.5, 1, "AA", "01", "Etc/UTC"), "coordinates out of range: 90.5, 1" },
+        { GazetteerLines.City(7, "West", 1, -180.25, "AA", "01", "Etc/UTC"), "coordinates out of range: 1, -180.25" },
+        { GazetteerLines.City(7, "Far", 1, double.PositiveInfinity, "AA", "01", "Etc/UTC"),
+            "coordinates out of range: 1, " + double.PositiveInfinity.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+        { GazetteerLines.City(7, "Date", 1, 1, "AA", "01", "Etc/UTC").Replace("2024-01-01", "2024-13-01"), "2024-13-01" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCityLines))]
+    public void A_bad_city_line_is_logged_once_and_skipped(string line, string reason)
+    {
+        var cities = GazetteerLines.Cities.ToList();
+        cities.Insert(2, line);
+        var g = Load(Tables(string.Join('\n', cities) + "\n", string.Join('\n', GazetteerLines.Countries)), out var host);
+
+        Assert.Equal(GazetteerLines.Cities.Length, g.Cities.Count);
+        var warning = Assert.Single(Warnings(host));
+        Assert.StartsWith("GeoCodeController.ReadExtendedGeoNameResources: skipped line 3 of " + GazetteerLines.CitiesPath + ": ", warning);
+        Assert.Contains(reason, warning);
+        Assert.Empty(host.Log.Errors);
+        // The index holds the cities after the bad line, and the countries were read.
+        g.GetLocation_ByLatitudeLongitude(53.5f, 10f, out var loc, out _);
+        Assert.Equal("Hamburg", loc!.name);
+        Assert.Equal("Samoa", g.GetCountryName_ByCountryIso2Name("WS")!.Country);
     }
 
     [Fact]
-    public void A_bad_line_ends_the_load_with_its_line_number_counting_skipped_lines()
+    public void A_bad_country_line_is_numbered_counting_comment_and_empty_lines()
     {
-        var resources = new MemoryTextResources()
-            .Add(GazetteerLines.CitiesPath, GazetteerLines.Cities[0] + "\n" + GazetteerLines.Cities[1])
-            .Add(GazetteerLines.CountriesPath, "# one\n# two\n\nDE\tonly two fields\n" + GazetteerLines.Country("IN", "India"));
-        var g = Load(resources, out var host);
-        Assert.Equal(2, g.Cities.Count);
-        Assert.Empty(g.Countries);
-        var error = Assert.Single(host.Log.Errors);
-        Assert.Contains(nameof(ParserException), error);
-        Assert.EndsWith("Expected number of fields mismatch; expected: 19, read: 2, line: 4", error);
-        // The index was built before the countries were read.
-        g.GetLocation_ByLatitudeLongitude(48f, 11f, out var loc, out _);
-        Assert.Equal("München", loc!.name);
+        var g = Load(Tables(string.Join('\n', GazetteerLines.Cities), "# one\n# two\n\nDE\tonly two fields\n" + GazetteerLines.Country("IN", "India")), out var host);
+
+        Assert.Equal(GazetteerLines.Cities.Length, g.Cities.Count);
+        Assert.Equal(["India"], g.Countries.Select(c => c.Country));
+        Assert.Equal(["GeoCodeController.ReadCountryInfoResources: skipped line 4 of " + GazetteerLines.CountriesPath + ": expected 19 fields, read 2"],
+            Warnings(host));
     }
 
     [Fact]
-    public void A_bad_cities_line_leaves_the_index_and_the_countries_unbuilt()
+    public void Many_bad_lines_are_logged_up_to_a_bound_and_then_counted()
     {
-        var resources = new MemoryTextResources()
-            .Add(GazetteerLines.CitiesPath, GazetteerLines.Cities[0] + "\nbad")
-            .Add(GazetteerLines.CountriesPath, GazetteerLines.Country("DE", "Germany"));
-        var g = Load(resources, out var host);
-        Assert.Single(g.Cities);
+        var cities = Enumerable.Range(1, 25).Select(i => "bad " + i).Concat(GazetteerLines.Cities);
+        var g = Load(Tables(string.Join('\n', cities), string.Join('\n', GazetteerLines.Countries)), out var host);
+
+        Assert.Equal(GazetteerLines.Cities.Length, g.Cities.Count);
+        var warnings = Warnings(host);
+        Assert.Equal(GeoCodeController.BadLinesLogged + 1, warnings.Length);
+        Assert.EndsWith("skipped line 10 of " + GazetteerLines.CitiesPath + ": expected 19 fields, read 1", warnings[^2]);
+        Assert.Equal("GeoCodeController.ReadExtendedGeoNameResources: skipped 25 bad lines in all of " + GazetteerLines.CitiesPath, warnings[^1]);
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("\n\n", "# only a comment\n")]
+    [InlineData("\uFEFF", "\uFEFF")]
+    public void An_empty_resource_is_logged(string cities, string countries)
+    {
+        var g = Load(Tables(cities, countries), out var host);
+
+        Assert.Empty(g.Cities);
         Assert.Empty(g.Countries);
-        g.GetLocation_ByLatitudeLongitude(52f, 13f, out var loc, out var geoname);
+        Assert.Equal(["GeoCodeController.ReadExtendedGeoNameResources: no records in " + GazetteerLines.CitiesPath,
+            "GeoCodeController.ReadCountryInfoResources: no records in " + GazetteerLines.CountriesPath], host.Log.Errors);
+        g.GetLocation_ByLatitudeLongitude(0f, 0f, out var loc, out _);
         Assert.Null(loc);
-        Assert.Null(geoname);
-        Assert.EndsWith("line: 2", Assert.Single(host.Log.Errors));
     }
 
     [Fact]

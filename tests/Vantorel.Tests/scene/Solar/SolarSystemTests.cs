@@ -59,14 +59,15 @@ public class SolarSystemTests
         Assert.Equal(-1.5f, Distance(s.solarSystemSun!), 5);
         Assert.Equal(Vector3.One, s.largeEarthModel!.Transform.LocalScale);
         Assert.True(s.moonOrbit!.ActiveSelf);
-        Assert.False(s.planetOrbits!.ActiveSelf);
+        Assert.All(s.planetaryOrbits, o => Assert.False(o.scaleObject!.GetComponent<MeshRenderer>()!.Enabled));
     }
 
     [Fact]
-    public void The_distance_blend_runs_over_the_zoom_time_hiding_the_virtual_objects_at_once_and_showing_the_rings_only_at_the_end()
+    public void The_distance_blend_runs_over_the_zoom_time_hiding_the_virtual_objects_at_once_and_drawing_the_rings_only_at_the_end()
     {
         var h = new SolarHost();
         var collider = h.Solar.planetCollider!;
+        var ring = h.Solar.planetaryOrbits[3].scaleObject!.GetComponent<MeshRenderer>()!;
         var mars = h.Solar.mars!.GetComponent<TrailRenderer>()!;
         h.Step();
         h.Clock.Clock.SetTimeDeltaAccelerationID(-1);
@@ -78,7 +79,7 @@ public class SolarSystemTests
             h.Step();
             Assert.Equal(0.05f * k, h.Solar.realVirtualDistance, 4);
             Assert.False(h.Solar.moonOrbit!.ActiveSelf);
-            Assert.Equal(k == 20, h.Solar.planetOrbits!.ActiveSelf);
+            Assert.Equal(k == 20, ring.Enabled);
             Assert.Equal(k < 20, collider.Enabled);
             Assert.Single(mars.Points);
         }
@@ -89,7 +90,7 @@ public class SolarSystemTests
 
         h.Solar.useRealDistance = false;
         h.Step();
-        Assert.False(h.Solar.planetOrbits!.ActiveSelf);
+        Assert.False(ring.Enabled);
         Assert.True(collider.Enabled);
         Assert.False(h.Solar.moonOrbit!.ActiveSelf);
         h.Step(19);
@@ -100,7 +101,8 @@ public class SolarSystemTests
     [Fact]
     public void At_true_distances_Venus_sits_at_its_geocentric_place()
     {
-        // Meeus, example 33.a: 1992 December 20, 0h; geometric distance 0.9109 AU, longitude 313.08°, latitude −2.08°.
+        // Meeus, example 33.a: 1992 December 20, 0h; geometric distance 0.9109 AU, longitude 313.08°, latitude −2.08°
+        // of the date, which the scene refers to J2000.
         var h = new SolarHost(new DateTime(1992, 12, 20, 0, 0, 0, DateTimeKind.Utc));
         h.Solar.useRealDistance = true;
         h.Solar.realVirtualDistance = 1f;
@@ -108,14 +110,16 @@ public class SolarSystemTests
         var p = h.Solar.venus!.Transform.Position;
         Assert.Equal(0.9109 * 1024, p.Length, 1.5);
         var (l, b) = Ecliptic(p);
-        Assert.Equal(313.08, l, 0.15);
-        Assert.Equal(-2.08, b, 0.05);
+        var j2000 = Qelvar.Precession.PrecessEcliptic(313.08, -2.08, h.Main!.julianQelvarDate, 2451545.0);
+        Assert.Equal(j2000.X, l, 0.05);
+        Assert.Equal(j2000.Y, b, 0.05);
     }
 
     [Fact]
     public void At_true_distances_the_Moon_sits_at_its_geocentric_place_and_faces_along_its_pivot()
     {
-        // Meeus, example 47.a: 1992 April 12, 0h; 368409.7 km, apparent longitude 133.1673°, latitude −3.2291°.
+        // Meeus, example 47.a: 1992 April 12, 0h; 368409.7 km, apparent longitude 133.1673°, latitude −3.2291°, nutation
+        // in longitude 0.004610°; the scene takes the mean equinox of the date and refers it to J2000.
         var h = new SolarHost(new DateTime(1992, 4, 12, 0, 0, 0, DateTimeKind.Utc));
         h.Solar.useRealDistance = true;
         h.Solar.realVirtualDistance = 1f;
@@ -123,8 +127,9 @@ public class SolarSystemTests
         var moon = h.Solar.moon!.Transform;
         Assert.Equal(1024 * 368409.7 / 149597870, moon.Position.Length, 0.001);
         var (l, b) = Ecliptic(moon.Position);
-        Assert.Equal(133.1673, l, 0.02);
-        Assert.Equal(-3.2291, b, 0.01);
+        var j2000 = Qelvar.Precession.PrecessEcliptic(133.1673 - 0.004610, -3.2291, h.Main!.julianQelvarDate, 2451545.0);
+        Assert.Equal(j2000.X, l, 0.02);
+        Assert.Equal(j2000.Y, b, 0.01);
         Assert.True(Vector3.Angle(moon.Position, moon.Right) < 0.01f);
     }
 
@@ -215,8 +220,9 @@ public class SolarSystemTests
     [InlineData(2f, 0f, 1f)]
     public void The_Earth_orbit_fades_out_and_the_Moon_label_fades_in_as_the_scale_grows(float scale, float ring, float label)
     {
-        // The Earth's ring shows (and fades) only at true distances.
+        // The Earth's ring shows (and fades) only at true distances, with the rings shown as a preset would.
         var h = new SolarHost();
+        h.Solar.planetOrbits!.SetActive(true);
         h.Solar.useRealDistance = true;
         h.Solar.realVirtualDistance = 1f;
         h.Solar.SetSolarScale(scale);

@@ -181,43 +181,79 @@ public class StarGeneratorTests
         Assert.Equal(0f, Vector3.Dot(w, b), 5);
     }
 
-    public static TheoryData<string, string, string> Failures => new()
+    private static readonly string GoodA = Star(1f, 1, "A", 1, 0, 0f, "N", 10, 0, 0f);
+    private static readonly string GoodC = Star(1f, 3, "C", 3, 0, 0f, "S", 5, 0, 0f);
+
+    public static TheoryData<string, string> BadStars => new()
     {
-        { "too few fields", Header + "1,2,3", "has 3 fields" },
-        { "a number that is not one", Catalogue(Star(1f, 1, "A", 1, 0, 0f, "N", 10, 0, 0f).Replace(",1,0,0,N,", ",one,0,0,N,")), "is not an integer: 'one'" },
-        { "a repeated identifier", Catalogue(Star(1f, 5, "A", 1, 0, 0f, "N", 10, 0, 0f), Star(1f, 5, "B", 2, 0, 0f, "N", 10, 0, 0f)), "star identifier 5 of line 3 is already in the catalogue" },
-        { "a short catalogue ending with a line feed", Catalogue(Star(1f, 1, "A", 1, 0, 0f, "N", 10, 0, 0f)) + "\n", "star line 3 has 0 fields" },
+        // the bad line (the catalogue's fourth), what the log says of it
+        { "1,2,3", "only 3 fields" },
+        { Star(1f, 2, "B", 2, 0, 0f, "N", 10, 0, 0f).Replace(",2,0,0,N,", ",two,0,0,N,"), "field 15 is not an integer: 'two'" },
+        { Star(1f, 1, "B", 2, 0, 0f, "N", 10, 0, 0f), "star identifier 1 is already in the catalogue" },
+        { Star(float.NaN, 2, "B", 2, 0, 0f, "N", 10, 0, 0f), "field 3 is not a finite number: 'NaN'" },
+        { Star(1f, 2, "B", 2, 0, float.PositiveInfinity, "N", 10, 0, 0f), "field 17 is not a finite number: 'Infinity'" },
+        { Star(1f, 2, "B", 2, 0, 0f, "N", 10, 0, float.NegativeInfinity), "field 21 is not a finite number: '-Infinity'" },
     };
 
     [Theory]
-    [MemberData(nameof(Failures))]
-    public void A_bad_star_line_ends_the_generation_without_meshes_and_the_next_frame_tries_again(string _, string catalogue, string error)
+    [MemberData(nameof(BadStars))]
+    public void A_bad_star_line_is_logged_once_with_its_line_and_skipped_and_the_rest_is_drawn(string bad, string problem)
     {
-        var f = new StarFieldHost(catalogue);
-        f.Step(2);
-        Assert.False(f.Generator.generated);
-        Assert.Null(f.StarsInside);
-        Assert.Equal(2, f.Log.Errors.Count(e => e.StartsWith("StarGenerator.Generate: ") && e.Contains(error)));
+        var f = new StarFieldHost(Catalogue(GoodA, bad, GoodC), "Both, Ambo, 1 3\nGone, Absens, 1 2\n");
+        f.Step(50);
+        Assert.True(f.Generator.generated);
+        Assert.Equal(["StarGenerator.ReadCSV: combined-final line 4 skipped: " + problem], f.Log.Errors);
+        Assert.Equal(4 * (2 + 1), f.StarsInside!.Vertices.Length);
+        Assert.Equal(2 * 6, f.StarsInside.Indices.Length);
+        Assert.Equal(6, f.LinesInside!.Indices.Length);
+        Assert.Equal(["A", "C"], f.StarLabels.Select(l => l.Name));
+        Assert.Equal(["Both"], f.ConstellationLabels.Select(l => l.Name));
+        Assert.Single(f.Log.Messages(Engine.Services.LogLevel.Warning), w => w.StartsWith("no data for Gone", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_figure_identifier_that_is_not_an_integer_ends_the_generation()
+    public void A_catalogue_ending_with_a_line_feed_has_no_bad_line()
+    {
+        var f = new StarFieldHost(Catalogue(GoodA, GoodC) + "\n");
+        f.Step();
+        Assert.Empty(f.Log.Errors);
+        Assert.Equal(8, f.StarsInside!.Vertices.Length);
+    }
+
+    [Fact]
+    public void A_figure_line_with_an_identifier_that_is_not_an_integer_is_logged_and_skipped()
     {
         // Two spaces make an empty item; with four items the count stays even.
-        var f = new StarFieldHost(Stars(3), "Gap, Lacuna, 1  2 3\n");
-        f.Step();
-        Assert.False(f.Generator.generated);
-        Assert.Null(f.LinesInside);
-        Assert.Contains(f.Log.Errors, e => e.Contains("star identifier '' of the figure Gap is not an integer"));
+        var f = new StarFieldHost(Stars(3), "# figures\nGap, Lacuna, 1  2 3\nLine, Linea, 1 2\n");
+        f.Step(50);
+        Assert.True(f.Generator.generated);
+        Assert.Equal(["StarGenerator.ReadCSV: constellationship line 2 skipped: star identifier '' of the figure Gap is not an integer"], f.Log.Errors);
+        Assert.Equal(6, f.LinesInside!.Indices.Length);
+        Assert.Equal(["Line"], f.ConstellationLabels.Select(l => l.Name));
     }
 
     [Fact]
-    public void A_missing_resource_ends_the_generation()
+    public void A_missing_resource_is_logged_once_and_the_rest_is_drawn()
     {
         var f = new StarFieldHost("", resources: new Engine.Services.MemoryTextResources().Add(Vantorel.SkyScene.StarGenerator.StarCatalogue, Stars(2)));
-        f.Step();
-        Assert.False(f.Generator.generated);
-        Assert.Contains("StarGenerator.Generate: resource constellationship not found", f.Log.Errors);
+        f.Step(50);
+        Assert.True(f.Generator.generated);
+        Assert.Equal(["StarGenerator.ReadCSV: resource constellationship not found"], f.Log.Errors);
+        Assert.Equal(8, f.StarsInside!.Vertices.Length);
+        Assert.Empty(f.LinesInside!.Indices);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 1f)]
+    [InlineData(0f, 90f, 1f, 0f, 0f)]
+    [InlineData(90f, 0f, 0f, -1f, 0f)]
+    [InlineData(30f, 180f, 0f, -0.5f, -0.8660254f)]
+    public void LatLngTo3d_gives_the_unit_vector_of_the_two_angles(float lat, float lng, float x, float y, float z)
+    {
+        var v = Vantorel.SkyScene.StarGenerator.latLngTo3d(lat, lng);
+        Assert.Equal(x, v.X, 5);
+        Assert.Equal(y, v.Y, 5);
+        Assert.Equal(z, v.Z, 5);
     }
 
     [Fact]

@@ -54,6 +54,31 @@ public class GestureInputTests
     }
 
     [Fact]
+    public void EqualDragsInARowTurnTheCameraAlike()
+    {
+        var r = EarthView();
+        var turns = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            // each drag ends and coasts to rest; the frames after it bring no input at all
+            float before = r.Rig.cameraLong;
+            r.Host.MouseDown(new Vector2(500f, 400f));
+            r.Host.Step();
+            for (int x = 520; x <= 600; x += 20)
+            {
+                r.Host.MoveMouse(new Vector2(x, 400f));
+                r.Host.Step();
+            }
+            r.Host.MouseUp();
+            r.Host.Step(600);
+            Assert.Equal(MoveState.stable, r.Rig.cameraMoveState);
+            turns.Add(((r.Rig.cameraLong - before) % 360f + 540f) % 360f - 180f);
+        }
+        Assert.True(MathF.Abs(turns[0]) > 1f, "the first drag turns the camera by " + turns[0]);
+        Assert.All(turns, t => Assert.Equal(turns[0], t, 2));
+    }
+
+    [Fact]
     public void APinchZoomsByItsDeltaScale()
     {
         var r = EarthView();
