@@ -50,7 +50,7 @@ public class KdTree<TKey, TValue>
                 return false;
             }
             var dimension = depth % _dimensions;
-            if (_math.Compare(added.Point[dimension], node.Point[dimension]) < 0)
+            if (CompareKeys(added.Point[dimension], node.Point[dimension]) < 0)
             {
                 if (node.Left == null)
                 {
@@ -209,7 +209,7 @@ public class KdTree<TKey, TValue>
         var smaller = 0;
         for (var i = 0; i < median; i++)
         {
-            if (_math.Compare(nodes[i].Point[dimension], value) < 0)
+            if (CompareKeys(nodes[i].Point[dimension], value) < 0)
             {
                 (nodes[i], nodes[smaller]) = (nodes[smaller], nodes[i]);
                 smaller++;
@@ -247,11 +247,11 @@ public class KdTree<TKey, TValue>
             var j = high;
             while (i <= j)
             {
-                while (_math.Compare(nodes[i].Point[dimension], pivot) < 0)
+                while (CompareKeys(nodes[i].Point[dimension], pivot) < 0)
                 {
                     i++;
                 }
-                while (_math.Compare(nodes[j].Point[dimension], pivot) > 0)
+                while (CompareKeys(nodes[j].Point[dimension], pivot) > 0)
                 {
                     j--;
                 }
@@ -278,13 +278,13 @@ public class KdTree<TKey, TValue>
     }
 
     private int Compare(KdTreeNode<TKey, TValue> a, KdTreeNode<TKey, TValue> b, int dimension) =>
-        _math.Compare(a.Point[dimension], b.Point[dimension]);
+        CompareKeys(a.Point[dimension], b.Point[dimension]);
 
     private bool IsSamePoint(TKey[] a, TKey[] b)
     {
         for (var i = 0; i < _dimensions; i++)
         {
-            if (!_math.AreEqual(a[i], b[i]))
+            if (!KeysEqual(a[i], b[i]))
             {
                 return false;
             }
@@ -304,4 +304,13 @@ public class KdTree<TKey, TValue>
     }
 
     private TKey Larger(TKey a, TKey b) => _math.Compare(a, b) >= 0 ? a : b;
+
+    /// <summary>The key arithmetic's order, taken directly for standard 64-bit floats, where it is theirs.</summary>
+    private int CompareKeys(TKey a, TKey b) => _standardDoubles
+        ? Unsafe.As<TKey, double>(ref a).CompareTo(Unsafe.As<TKey, double>(ref b))
+        : _math.Compare(a, b);
+
+    private bool KeysEqual(TKey a, TKey b) => _standardDoubles
+        ? Unsafe.As<TKey, double>(ref a) == Unsafe.As<TKey, double>(ref b)
+        : _math.AreEqual(a, b);
 }

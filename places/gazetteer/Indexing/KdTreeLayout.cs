@@ -18,19 +18,21 @@ internal sealed class KdTreeLayout<TValue>
     public KdTreeLayout(IReadOnlyList<(double[] Point, TValue Value)> entries, int dimensions)
     {
         _dimensions = dimensions;
-        var order = new int[entries.Count];
-        for (var i = 0; i < order.Length; i++)
+        var count = entries.Count;
+        var read = new double[count * dimensions];
+        var order = new int[count];
+        for (var i = 0; i < count; i++)
         {
+            entries[i].Point.AsSpan(0, dimensions).CopyTo(read.AsSpan(i * dimensions));
             order[i] = i;
         }
-        Split(entries, order, 0, order.Length);
-        _coordinates = new double[order.Length * dimensions];
-        _values = new TValue[order.Length];
-        for (var i = 0; i < order.Length; i++)
+        Split(read, order, 0, count);
+        _coordinates = new double[count * dimensions];
+        _values = new TValue[count];
+        for (var i = 0; i < count; i++)
         {
-            var (point, value) = entries[order[i]];
-            point.AsSpan(0, dimensions).CopyTo(_coordinates.AsSpan(i * dimensions));
-            _values[i] = value;
+            read.AsSpan(order[i] * dimensions, dimensions).CopyTo(_coordinates.AsSpan(i * dimensions));
+            _values[i] = entries[order[i]].Value;
         }
     }
 
@@ -54,7 +56,7 @@ internal sealed class KdTreeLayout<TValue>
     /// Arranges order[start..end) and adds its part: a bucket, or a split whose two halves follow, the lower one first.
     /// Gives the index of the part.
     /// </summary>
-    private int Split(IReadOnlyList<(double[] Point, TValue Value)> entries, int[] order, int start, int end)
+    private int Split(double[] points, int[] order, int start, int end)
     {
         var index = _parts.Count;
         _parts.Add(default);
@@ -63,17 +65,17 @@ internal sealed class KdTreeLayout<TValue>
             _parts[index] = new Part(-1, 0, start, end);
             return index;
         }
-        var dimension = WidestDimension(entries, order, start, end);
+        var dimension = WidestDimension(points, order, start, end);
         var middle = start + (end - start) / 2;
-        Select(entries, order.AsSpan(start, end - start), middle - start, dimension);
-        var split = entries[order[middle]].Point[dimension];
-        Split(entries, order, start, middle);
-        var upper = Split(entries, order, middle, end);
+        Select(points, order.AsSpan(start, end - start), middle - start, dimension);
+        var split = points[order[middle] * _dimensions + dimension];
+        Split(points, order, start, middle);
+        var upper = Split(points, order, middle, end);
         _parts[index] = new Part(dimension, split, upper, 0);
         return index;
     }
 
-    private int WidestDimension(IReadOnlyList<(double[] Point, TValue Value)> entries, int[] order, int start, int end)
+    private int WidestDimension(double[] points, int[] order, int start, int end)
     {
         var widest = 0;
         var widestSpread = -1.0;
@@ -83,7 +85,7 @@ internal sealed class KdTreeLayout<TValue>
             var high = double.NegativeInfinity;
             for (var i = start; i < end; i++)
             {
-                var x = entries[order[i]].Point[d];
+                var x = points[order[i] * _dimensions + d];
                 low = Math.Min(low, x);
                 high = Math.Max(high, x);
             }
@@ -97,22 +99,24 @@ internal sealed class KdTreeLayout<TValue>
     }
 
     /// <summary>Puts the entry of rank k in the coordinate at index k, none larger before it and none smaller behind it.</summary>
-    private static void Select(IReadOnlyList<(double[] Point, TValue Value)> entries, Span<int> order, int k, int dimension)
+    private void Select(double[] points, Span<int> order, int k, int dimension)
     {
+        double At(int entry) => points[entry * _dimensions + dimension];
+
         var low = 0;
         var high = order.Length - 1;
         while (high > low)
         {
-            var pivot = entries[order[low + (high - low) / 2]].Point[dimension];
+            var pivot = At(order[low + (high - low) / 2]);
             var i = low;
             var j = high;
             while (i <= j)
             {
-                while (entries[order[i]].Point[dimension].CompareTo(pivot) < 0)
+                while (At(order[i]).CompareTo(pivot) < 0)
                 {
                     i++;
                 }
-                while (entries[order[j]].Point[dimension].CompareTo(pivot) > 0)
+                while (At(order[j]).CompareTo(pivot) > 0)
                 {
                     j--;
                 }
