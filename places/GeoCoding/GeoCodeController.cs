@@ -48,7 +48,10 @@ public sealed class GeoCodeController : Component
         var text = Scene.Services.Resources.Load(path);
         if (text is null) Log.Error("GeoCodeController.ReadExtendedGeoNameResources: Error reading " + path);
         else ReadTable("GeoCodeController.ReadExtendedGeoNameResources", path, text, new ExtendedGeoNameParser(), cities, BadCoordinates);
-        reversegeocoder = new ReverseGeoCode(cities);
+        // Added in line order and never balanced: of two cities at the same point the first stays, and the
+        // single-nearest search arranges the entries its own way.
+        reversegeocoder = new ReverseGeoCode();
+        reversegeocoder.AddRange(cities);
     }
 
     /// <summary>Appends the countries of the resource to the table; a missing resource leaves it as it is.</summary>

@@ -1,5 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Terrabel.Parsers;
 
@@ -79,11 +83,29 @@ public sealed class LineParser<T>
         {
             return SplitAtAny(line);
         }
-        // Fields are short: a plain walk over the characters beats a search per field.
+        // Fields are short, so rather than a search per field, whole blocks of characters are compared with the
+        // separator at once and each match taken from the block's mask.
         var separator = _separators[0];
         var count = 0;
         var start = 0;
-        for (var i = 0; i < line.Length; i++)
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            ref var first = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(line));
+            var separators = Vector128.Create((ushort)separator);
+            for (; i <= line.Length - Vector128<ushort>.Count; i += Vector128<ushort>.Count)
+            {
+                var matches = Vector128.Equals(Vector128.LoadUnsafe(ref first, (nuint)i), separators).ExtractMostSignificantBits();
+                while (matches != 0)
+                {
+                    var at = i + BitOperations.TrailingZeroCount(matches);
+                    Note(count++, start, at);
+                    start = at + 1;
+                    matches &= matches - 1;
+                }
+            }
+        }
+        for (; i < line.Length; i++)
         {
             if (line[i] == separator)
             {

@@ -96,6 +96,47 @@ public class PlaceRecordParserTests
         Assert.Throws(error, () => new GeoNameParser(false).Parse([number, "A", "0", "0"]));
     }
 
+    /// <summary>Short lines read in place, with separators anywhere along them, give what their fields as texts give.</summary>
+    [Fact]
+    public void LinesReadInPlaceSplitAsTextsSplit()
+    {
+        var random = new Random(4);
+        var parser = new GeoNameParser(false);
+        for (var n = 0; n < 2000; n++)
+        {
+            var name = new string([.. Enumerable.Range(0, random.Next(0, 40)).Select(_ => random.Next(12) == 0 ? '\t' : (char)('a' + random.Next(26)))]);
+            var line = random.Next(3) + "\t" + name + "\t" + random.Next(90) + ".5\t-" + random.Next(180);
+            var fields = line.Split('\t');
+            string expected;
+            try
+            {
+                var place = parser.Parse(fields);
+                expected = fields.Length != 4 ? "count " + fields.Length : place.Id + "|" + place.Name + "|" + place.Latitude + "|" + place.Longitude;
+            }
+            catch (FormatException)
+            {
+                expected = fields.Length != 4 ? "count " + fields.Length : "format";
+            }
+
+            string actual;
+            try
+            {
+                var place = GeoFileReader.ReadGeoNames(new MemoryStream(System.Text.Encoding.UTF8.GetBytes(line)), false).Single();
+                actual = place.Id + "|" + place.Name + "|" + place.Latitude + "|" + place.Longitude;
+            }
+            catch (ParserException e)
+            {
+                actual = "count " + e.Message.Split("read: ")[1].Split(',')[0];
+            }
+            catch (FormatException)
+            {
+                actual = "format";
+            }
+
+            Assert.Equal(expected, actual);
+        }
+    }
+
     [Fact]
     public void GeoNameParserWithAnotherFieldCountIsNotSupported()
     {
