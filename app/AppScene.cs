@@ -11,13 +11,15 @@ namespace Vantorel;
 
 /// <summary>
 /// The app's scene: the clock with its tz database, the central controller with the 24-hour dial around the globe,
-/// the clock controls and displays, the mode toggles and the message log. The UI is laid out for 1280 × 720 units
-/// and scaled to the window.
+/// the clock controls and displays, the mode toggles and the message log, each in a region of the window's layout.
 /// </summary>
 public sealed class AppScene
 {
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
     private static readonly Color Accent = new(1f, 0.85f, 0.45f);
+
+    private const float ClockDisplayHeight = 262f;
+    private const float ClockControlsHeight = 280f;
 
     private AppScene(Scene scene) => Scene = scene;
 
@@ -39,6 +41,9 @@ public sealed class AppScene
     public Label Country { get; private set; } = null!;
     public Label Acceleration { get; private set; } = null!;
     public Label Offset { get; private set; } = null!;
+
+    /// <summary>The window's layout: its regions, placed for the window's size every frame.</summary>
+    public WindowLayout Layout { get; private set; } = null!;
 
     /// <summary>The state file for scripts; it writes only once given a path.</summary>
     public AppStateFile StateFile { get; private set; } = null!;
@@ -65,7 +70,7 @@ public sealed class AppScene
 
         var uiObject = Scene.CreateObject("UI Root");
         Ui = uiObject.AddComponent<UiRoot>();
-        uiObject.AddComponent<UiScaler>();
+        Layout = uiObject.AddComponent<WindowLayout>();
 
         // The camera rig takes its first pose before the central controller applies its first modes.
         var solar = SolarSystemBuilder.Build(Scene);
@@ -81,13 +86,19 @@ public sealed class AppScene
         var publisher = publisherObject.AddComponent<ApplicationTimePublisher>();
         BuildClockDisplay(uiObject.Transform, publisher);
         BuildControls(uiObject.Transform, changer, publisher);
-        UiToolsBuilder.Build(Scene, uiObject.Transform);
+        var screenshot = UiToolsBuilder.Build(Scene, uiObject.Transform);
         ModeToggles = ModeControlsBuilder.Build(Scene, uiObject.Transform, Main, dial);
         saveSettings.saveStateObjects = [.. ModeToggles.All.Select(t => t.GameObject)];
         Places = PlacesBuilder.Build(Scene, uiObject.Transform);
-        EventsBuilder.Build(Scene, uiObject.Transform);
+        Layout.events = EventsBuilder.Build(Scene, uiObject.Transform);
+        Layout.search = Places.SearchArea;
+        // The rows along the bottom, in reading order.
+        Layout.controlGroups = [.. ModeToggles.Groups, screenshot, Places.FavoritesArea];
+        foreach (var group in Layout.controlGroups) WindowLayout.Style(group);
+        WindowLayout.Style(Layout.events);
         StateFile = Scene.CreateObject("AppStateFile").AddComponent<AppStateFile>();
         StateFile.AddAppSections();
+        StateFile.Add("layout", Layout.WriteState);
     }
 
     // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,
@@ -106,19 +117,21 @@ public sealed class AppScene
 
     private void BuildMessageLog(Transform ui)
     {
-        var area = Widget<Panel>(ui, "MessageLogArea");
-        area.Color = Color.Clear;
-        area.ClaimsTouches = false;
-        area.LeftAnchor = new AnchorEdge(0f, 15f);
-        area.RightAnchor = new AnchorEdge(0f, 455f);
-        area.TopAnchor = new AnchorEdge(1f, -20f);
-        area.BottomAnchor = new AnchorEdge(1f, -20f);
+        var area = Region(ui, "MessageLogArea", background: false);
+        // The log's background reaches 5 units above its parent's top, so its parent sits that far inside the area.
+        var top = Widget<Panel>(area.Transform, "MessageLogTop");
+        top.Color = Color.Clear;
+        top.ClaimsTouches = false;
+        top.LeftAnchor = new AnchorEdge(0f, 0f);
+        top.RightAnchor = new AnchorEdge(1f, 0f);
+        top.TopAnchor = new AnchorEdge(1f, -5f);
+        top.BottomAnchor = new AnchorEdge(1f, -5f);
 
-        var logObject = Scene.CreateObject("MessageLog", area.Transform);
+        var logObject = Scene.CreateObject("MessageLog", top.Transform);
         var background = logObject.AddComponent<Panel>();
         background.Pivot = new Vector2(0f, 1f);
-        background.Width = 440f;
-        background.Color = new Color(0.08f, 0.09f, 0.13f, 0.8f);
+        background.Width = WindowLayout.ColumnWidth;
+        background.Color = WindowLayout.RegionColor;
         background.CornerRadius = 6f;
         background.Alpha = 0f;
         background.ClaimsTouches = false;
@@ -128,38 +141,40 @@ public sealed class AppScene
         var template = Scene.CreateObject("MessageLine", ui);
         var line = template.AddComponent<Label>();
         line.Pivot = new Vector2(0f, 1f);
-        line.FontSize = 18f;
+        line.FontSize = WindowLayout.MessageFontSize;
+        line.ShrinkToFit = true;
+        // as wide as the background, 5 units in from both sides; the log sets the line's height position
+        line.LeftAnchor = new AnchorEdge(0f, 5f);
+        line.RightAnchor = new AnchorEdge(1f, -5f);
         template.SetActive(false);
         MessageLog.labelTemplate = template;
+        Layout.messageLog = area;
     }
 
+    // The clock column's head: local time, date, zone, place and country, and UTC, right-aligned.
     private void BuildClockDisplay(Transform ui, ApplicationTimePublisher publisher)
     {
-        var panel = Widget<Panel>(ui, "ClockDisplay");
-        panel.Color = Color.Clear;
-        panel.ClaimsTouches = false;
-        panel.LeftAnchor = new AnchorEdge(1f, -620f);
-        panel.RightAnchor = new AnchorEdge(1f, -20f);
-        panel.TopAnchor = new AnchorEdge(1f, -20f);
-        panel.BottomAnchor = new AnchorEdge(1f, -400f);
+        var panel = Region(ui, "ClockDisplay", background: true);
+        panel.Height = ClockDisplayHeight;
         var p = panel.Transform;
 
-        Text(p, "LocalCaption", "LOCAL TIME", 18f, -600f, 0f, 0f, TextAlignment.Right).Color = Caption;
-        LocalTime = Text(p, "LocalTime", "", 100f, -600f, 0f, -24f, TextAlignment.Right);
-        var dayName = Text(p, "LocalDayName", "", 34f, -310f, -225f, -150f, TextAlignment.Right);
+        Text(p, "LocalCaption", "LOCAL TIME", 15f, -296f, -12f, -10f, TextAlignment.Right).Color = Caption;
+        LocalTime = Text(p, "LocalTime", "", 64f, -308f, -12f, -28f, TextAlignment.Right);
+        var dayName = Text(p, "LocalDayName", "", 26f, -300f, -190f, -108f, TextAlignment.Right);
         dayName.Color = Accent;
-        LocalDate = Text(p, "LocalDate", "", 34f, -215f, 0f, -150f, TextAlignment.Right);
-        Zone = Text(p, "Zone", "", 26f, -600f, 0f, -205f, TextAlignment.Right);
+        LocalDate = Text(p, "LocalDate", "", 26f, -185f, -12f, -108f, TextAlignment.Right);
+        Zone = Text(p, "Zone", "", 20f, -308f, -12f, -142f, TextAlignment.Right);
         Zone.Color = Accent;
-        Place = Text(p, "Place", "", 26f, -600f, 0f, -242f, TextAlignment.Right);
-        Country = Text(p, "Country", "", 26f, -600f, 0f, -279f, TextAlignment.Right);
+        Place = Text(p, "Place", "", 20f, -308f, -12f, -168f, TextAlignment.Right);
+        Country = Text(p, "Country", "", 20f, -308f, -12f, -194f, TextAlignment.Right);
+        foreach (var l in new[] { Zone, Place, Country }) l.ShrinkToFit = true;
 
-        Text(p, "UtcCaption", "UTC", 24f, -270f, -192f, -335f, TextAlignment.Right).Color = Caption;
-        var utcHour = Text(p, "UtcHour", "", 40f, -184f, -132f, -325f, TextAlignment.Center);
-        Text(p, "UtcColon1", ":", 40f, -132f, -118f, -325f, TextAlignment.Center);
-        var utcMinute = Text(p, "UtcMinute", "", 40f, -118f, -66f, -325f, TextAlignment.Center);
-        Text(p, "UtcColon2", ":", 40f, -66f, -52f, -325f, TextAlignment.Center);
-        var utcSecond = Text(p, "UtcSecond", "", 40f, -52f, 0f, -325f, TextAlignment.Center);
+        Text(p, "UtcCaption", "UTC", 18f, -220f, -158f, -228f, TextAlignment.Right).Color = Caption;
+        var utcHour = Text(p, "UtcHour", "", 30f, -150f, -111f, -220f, TextAlignment.Center);
+        Text(p, "UtcColon1", ":", 30f, -111f, -100.5f, -220f, TextAlignment.Center);
+        var utcMinute = Text(p, "UtcMinute", "", 30f, -100.5f, -61.5f, -220f, TextAlignment.Center);
+        Text(p, "UtcColon2", ":", 30f, -61.5f, -51f, -220f, TextAlignment.Center);
+        var utcSecond = Text(p, "UtcSecond", "", 30f, -51f, -12f, -220f, TextAlignment.Center);
 
         publisher.localTimeInfoLabels = [LocalTime];
         publisher.localDateInfoLabels = [LocalDate];
@@ -170,17 +185,15 @@ public sealed class AppScene
         publisher.localTimeZoneLabels = [Zone];
         publisher.currentLocationNameLabels = [Place];
         publisher.currentyCountryNameLabels = [Country];
+        Layout.clockDisplay = panel;
     }
 
+    // The clock column's foot: the offset steps in pairs (back on the left, on on the right), the four run states
+    // and the step name beside the offset.
     private void BuildControls(Transform ui, ApplicationTimeChanger changer, ApplicationTimePublisher publisher)
     {
-        var panel = Widget<Panel>(ui, "ClockControls");
-        panel.Color = new Color(0.08f, 0.09f, 0.13f, 0.9f);
-        panel.CornerRadius = 8f;
-        panel.LeftAnchor = new AnchorEdge(0.5f, -600f);
-        panel.RightAnchor = new AnchorEdge(0.5f, 600f);
-        panel.BottomAnchor = new AnchorEdge(0f, 15f);
-        panel.TopAnchor = new AnchorEdge(0f, 165f);
+        var panel = Region(ui, "ClockControls", background: true);
+        panel.Height = ClockControlsHeight;
         var p = panel.Transform;
 
         (string Text, Action Click)[] steps =
@@ -196,56 +209,77 @@ public sealed class AppScene
         {
             var b = Widget<Button>(p, "Offset " + steps[i].Text);
             b.Text = steps[i].Text;
-            b.FontSize = 18f;
-            float left = 15f + i * 118f;
-            b.LeftAnchor = new AnchorEdge(0f, left);
-            b.RightAnchor = new AnchorEdge(0f, left + 108f);
-            b.TopAnchor = new AnchorEdge(1f, -12f);
-            b.BottomAnchor = new AnchorEdge(1f, -58f);
+            b.FontSize = 15f;
+            // −1 year to −1 min down the left half, +1 min to +1 year up the right half
+            bool later = i >= steps.Length / 2;
+            int row = later ? steps.Length - 1 - i : i;
+            Cell(b, later ? 1 : 0, 8f + row * 32f, 28f);
             b.OnClick.Add(steps[i].Click);
             buttons.Add(b);
         }
         OffsetButtons = buttons;
 
-        Slower = ClockToggle(p, "Slower", "\u00AB slower", 15f, ClockRunState.Backward, changer.DecreaseTimeDeltaAcceleration);
-        Pause = ClockToggle(p, "Pause", "pause", 175f, ClockRunState.Paused, changer.ResetTimeDeltaAcceleration);
-        Now = ClockToggle(p, "Now", "now", 335f, ClockRunState.Now, changer.ResetToCurrentSystemTime);
-        Faster = ClockToggle(p, "Faster", "faster \u00BB", 495f, ClockRunState.Forward, changer.IncreaseTimeDeltaAcceleration);
+        Slower = ClockToggle(p, "Slower", "\u00AB slower", 0, 174f, ClockRunState.Backward, changer.DecreaseTimeDeltaAcceleration);
+        Faster = ClockToggle(p, "Faster", "faster \u00BB", 1, 174f, ClockRunState.Forward, changer.IncreaseTimeDeltaAcceleration);
+        Pause = ClockToggle(p, "Pause", "pause", 0, 208f, ClockRunState.Paused, changer.ResetTimeDeltaAcceleration);
+        Now = ClockToggle(p, "Now", "now", 1, 208f, ClockRunState.Now, changer.ResetToCurrentSystemTime);
         Clock.decreaseTimeDeltaButton = Slower;
         Clock.pauseTimeDeltaButton = Pause;
         Clock.nowTimeDeltaButton = Now;
         Clock.increaseTimeDeltaButton = Faster;
 
-        Acceleration = BottomText(p, "Acceleration", 24f, 665f, 925f, 52f);
+        Acceleration = BottomText(p, "Acceleration", 20f, 0, 246f);
         Acceleration.Color = Accent;
-        Offset = BottomText(p, "TimeOffset", 20f, 935f, 1185f, 50f);
+        Offset = BottomText(p, "TimeOffset", 17f, 1, 248f);
         Clock.timeOffset = Offset;
         publisher.timeAccelerationLabels = [Acceleration];
         Clock.UpdateTimeDelta();
+        Layout.clockControls = panel;
     }
 
-    private Toggle ClockToggle(Transform parent, string name, string text, float left, ClockRunState shows, Action action)
+    // One of the two columns of the clock controls, from the panel's top.
+    private static void Cell(Widget w, int column, float top, float height)
+    {
+        const float pad = 8f, gap = 6f;
+        float width = (WindowLayout.ColumnWidth - 2f * pad - gap) / 2f;
+        float left = pad + column * (width + gap);
+        w.LeftAnchor = new AnchorEdge(0f, left);
+        w.RightAnchor = new AnchorEdge(0f, left + width);
+        w.TopAnchor = new AnchorEdge(1f, -top);
+        w.BottomAnchor = new AnchorEdge(1f, -top - height);
+    }
+
+    private Panel Region(Transform ui, string name, bool background)
+    {
+        var panel = Widget<Panel>(ui, name);
+        if (background) WindowLayout.Style(panel);
+        else
+        {
+            panel.Color = Color.Clear;
+            panel.ClaimsTouches = false;
+        }
+        return panel;
+    }
+
+    private Toggle ClockToggle(Transform parent, string name, string text, int column, float top, ClockRunState shows, Action action)
     {
         var t = Widget<Toggle>(parent, name);
         t.Text = text;
-        t.FontSize = 20f;
-        t.LeftAnchor = new AnchorEdge(0f, left);
-        t.RightAnchor = new AnchorEdge(0f, left + 150f);
-        t.BottomAnchor = new AnchorEdge(0f, 14f);
-        t.TopAnchor = new AnchorEdge(0f, 60f);
+        t.FontSize = 16f;
+        Cell(t, column, top, 30f);
         t.OnChange.Add(ClockToggleAction.For(shows, action));
         return t;
     }
 
-    private Label BottomText(Transform parent, string name, float size, float left, float right, float top)
+    private Label BottomText(Transform parent, string name, float size, int column, float top)
     {
         var l = Widget<Label>(parent, name);
         l.FontSize = size;
         l.Text = "";
         l.Alignment = TextAlignment.Center;
-        l.LeftAnchor = new AnchorEdge(0f, left);
-        l.RightAnchor = new AnchorEdge(0f, right);
-        l.TopAnchor = new AnchorEdge(0f, top);
+        l.ShrinkToFit = true;
+        Cell(l, column, top, size * Label.LineSpacing);
+        l.BottomAnchor = null;
         return l;
     }
 

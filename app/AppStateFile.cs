@@ -1,8 +1,10 @@
 using System.Buffers;
 using System.Text.Json;
 using Vantorel.Clock;
+using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
+using Vantorel.Engine.Ui;
 using Vantorel.SkyScene;
 
 namespace Vantorel;
@@ -59,7 +61,7 @@ public sealed class AppStateFile : Component
         }
     }
 
-    /// <summary>The sections every run has: the frame number, view, clock, place and camera.</summary>
+    /// <summary>The sections every run has: the frame number, view, clock, place, camera and the widgets that take clicks.</summary>
     public void AddAppSections()
     {
         Add("frame", json => json.WriteNumberValue(Time.FrameCount));
@@ -107,5 +109,53 @@ public sealed class AppStateFile : Component
             json.WriteNumber("solarScale", rig?.targetSolarSystemScale ?? 0f);
             json.WriteEndObject();
         });
+        Add("widgets", WriteWidgets);
+    }
+
+    // The widgets that take clicks, with their rectangles in window pixels from the top left (as a script clicks them).
+    private void WriteWidgets(Utf8JsonWriter json)
+    {
+        json.WriteStartArray();
+        foreach (var root in Scene.FindObjects<UiRoot>())
+        {
+            float ppu = root.PixelsPerUnit;
+            foreach (var w in root.Widgets())
+            {
+                if (!w.ClaimsTouches) continue;
+                json.WriteStartObject();
+                json.WriteString("path", PathOf(w.Transform, root.Transform));
+                WriteRect(json, w.WorldRect, ppu);
+                if (w is PopupList { IsOpen: true } list)
+                {
+                    json.WriteStartArray("items");
+                    for (int i = 0; i < list.Items.Count; i++)
+                    {
+                        json.WriteStartObject();
+                        json.WriteString("text", list.Items[i]);
+                        WriteRect(json, list.ItemRect(i), ppu);
+                        json.WriteEndObject();
+                    }
+                    json.WriteEndArray();
+                }
+                json.WriteEndObject();
+            }
+        }
+        json.WriteEndArray();
+    }
+
+    private void WriteRect(Utf8JsonWriter json, Rect r, float ppu)
+    {
+        json.WriteNumber("x", r.X * ppu);
+        json.WriteNumber("y", Scene.Screen.Height - (r.Y + r.Height) * ppu);
+        json.WriteNumber("w", r.Width * ppu);
+        json.WriteNumber("h", r.Height * ppu);
+    }
+
+    private static string PathOf(Transform t, Transform root)
+    {
+        var names = new List<string>();
+        for (var at = t; at is not null && at != root; at = at.Parent) names.Add(at.GameObject.Name);
+        names.Reverse();
+        return string.Join("/", names);
     }
 }

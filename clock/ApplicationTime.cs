@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Halvek.ZoneInfo;
 using Terrabel.Entities;
 using Vantorel.Engine.Input;
@@ -334,9 +335,17 @@ public sealed class ApplicationTime : Component
         prevLocationNameString = currentLocationNameString;
         if (timeOffset is not null)
         {
-            var o = timeSpanDelta_ByControls;
-            timeOffset.Text = o.Days + "d:" + o.Hours + "h:" + o.Minutes + "m";
+            timeOffset.Text = OffsetText(timeSpanDelta_ByControls);
         }
+    }
+
+    /// <summary>The offset in whole days, hours and minutes, with one sign in front when it is negative ("-1d:2h:30m").</summary>
+    public static string OffsetText(TimeSpan offset)
+    {
+        var size = offset == TimeSpan.MinValue ? TimeSpan.MaxValue : offset.Duration();
+        string sign = offset < TimeSpan.Zero && size >= TimeSpan.FromMinutes(1) ? "-" : "";
+        return sign + size.Days.ToString(CultureInfo.InvariantCulture) + "d:" + size.Hours.ToString(CultureInfo.InvariantCulture)
+               + "h:" + size.Minutes.ToString(CultureInfo.InvariantCulture) + "m";
     }
 
     // At an end of the range the offset is held there and the step goes back to 0; the message log says so once per arrival.

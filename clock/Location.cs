@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantorel.Clock;
 
 /// <summary>A place: gazetteer city name, tz zone id, position in degrees (east and north positive).</summary>
@@ -39,7 +41,9 @@ public sealed class Location
         ^ longitude.GetHashCode()
         ^ latitude.GetHashCode();
 
-    public override string ToString() => name + " (" + longitude + "/" + latitude + ") tz: " + timezone + " " + timeOffset;
+    /// <summary>The text form for logs, the same in every culture.</summary>
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{name} ({longitude}/{latitude}) tz: {timezone} {timeOffset}");
 
     public static bool operator ==(Location? b1, Location? b2)
     {

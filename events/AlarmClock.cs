@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Clock;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
@@ -60,8 +61,8 @@ public sealed class AlarmClock : Component
     {
         long day = TimeSpan.TicksPerDay;
         time = new TimeSpan(((time.Ticks % day) + day) % day);
-        if (minuteLabel is not null) minuteLabel.Text = time.Minutes.ToString("00");
-        if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00");
+        if (minuteLabel is not null) minuteLabel.Text = time.Minutes.ToString("00", CultureInfo.CurrentCulture);
+        if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00", CultureInfo.CurrentCulture);
         // The time is the user's whether or not a place exists yet to enter it for.
         Save();
 

@@ -22,6 +22,17 @@ public sealed class ApplicationNotifications : Component
     private bool appNotificationPause;
     private bool firstCalculationDone;
     private DateTime previousFrameLocalDateTime = DateTime.MinValue;
+    // The simulated UTC of that moment: a window between two local times of different offsets (a place change across
+    // zones, the hour the clock repeats) is not the simulated time that passed, a window between two instants is.
+    private DateTime previousFrameUtcDateTime = DateTime.MinValue;
+    // Whether the last calculation reached back for time running backwards.
+    private bool calculatedBackward;
+
+    private List<NotificationEvent> dailySunData = [];
+    private List<NotificationEvent> dailyMoonData = [];
+    private List<NotificationEvent> yearlySunMoonData = [];
+    private List<NotificationEvent> yearlyEquinoxSolsticeData = [];
+    private List<NotificationEvent> yearlyDstData = [];
 
     public int dailyDisplayEventLimit = 5;
 
@@ -98,6 +109,26 @@ public sealed class ApplicationNotifications : Component
 
     public void SetAppNotificationPause(bool value) => appNotificationPause = value;
 
+    public void DailySunDataUpdated(List<NotificationEvent> dataList) => dailySunData = dataList;
+
+    public void DailyMoonDataUpdated(List<NotificationEvent> dataList) => dailyMoonData = dataList;
+
+    public void YearlySunMoonDataUpdated(List<NotificationEvent> dataList) => yearlySunMoonData = dataList;
+
+    public void YearlyEquinoxSolsticeDataUpdated(List<NotificationEvent> dataList) => yearlyEquinoxSolsticeData = dataList;
+
+    public void YearlyDstDataUpdated(List<NotificationEvent> dataList) => yearlyDstData = dataList;
+
+    /// <summary>
+    /// The place's lists were just replaced from another moment (the notification run works from the real time):
+    /// when it is the current place, its events are calculated again from the simulated time at once.
+    /// </summary>
+    public void RecalculateIfCurrent(Location place)
+    {
+        GetCurrentPlace(out var loc, out _);
+        if (loc == place) CalculateEvents(true);
+    }
+
     public void SetAppNotificationPauseByToggle()
     {
         if (Toggle.Current is { } toggle) appNotificationPause = toggle.Value;
@@ -118,8 +149,16 @@ public sealed class ApplicationNotifications : Component
         var calculation = EventCalculation.Instance;
         if (calculation is null) return false;
         var utc = clock.GetAppUtcTime();
-        if (clock.LocalAppHourChanged() || forceCalculation) calculation.CalculateDayEvents(utc, loc, 1);
-        if (clock.LocalAppDayChanged() || forceCalculation) calculation.CalculateMonthEvents(utc, loc);
+        // Running backwards, the lists reach back too: the day before, and the latest seasons and switches before now.
+        bool backward = clock.GetTimeDeltaAccelerationID() > 0;
+        bool turned = backward != calculatedBackward;
+        if (clock.LocalAppHourChanged() || forceCalculation || turned)
+        {
+            if (backward) calculation.CalculateDayEvents(utc - TimeSpan.FromDays(1), loc, 2);
+            else calculation.CalculateDayEvents(utc, loc, 1);
+        }
+        if (clock.LocalAppDayChanged() || forceCalculation || turned) calculation.CalculateMonthEvents(utc, loc, backward);
+        calculatedBackward = backward;
         return true;
     }
 
@@ -148,6 +187,7 @@ public sealed class ApplicationNotifications : Component
         var clock = ApplicationTime.Instance;
         if (clock is null) return;
         var now = clock.GetAppLocalTime();
+        var nowUtc = clock.GetAppUtcTime();
         if (clock.LocationChanged() || !clock.LocalAppSecondChanged()) return;
 
         var types = new List<VantorelNotificationEventType>();
@@ -156,8 +196,9 @@ public sealed class ApplicationNotifications : Component
         Gate(speed < monthlyDisplayEventLimit, monthlyDisplayEvents, NoMonthly, "Not Showing Monthly Events at this Speed");
         Gate(speed < yearlyDisplayEventLimit, yearlyDisplayEvents, NoYearly, "Not Showing Yearly Events at this Speed");
         // The first examined frame only marks its moment: there is nothing before it to have crossed.
-        if (previousFrameLocalDateTime != DateTime.MinValue) CheckEventData(previousFrameLocalDateTime, now, types);
+        if (previousFrameUtcDateTime != DateTime.MinValue) CheckEventData(previousFrameUtcDateTime, nowUtc, types);
         previousFrameLocalDateTime = now;
+        previousFrameUtcDateTime = nowUtc;
 
         void Gate(bool shown, List<VantorelNotificationEventType> group, string key, string note)
         {
@@ -173,7 +214,10 @@ public sealed class ApplicationNotifications : Component
         }
     }
 
-    /// <summary>One message per event of the types with lower &lt; time ≤ upper, the window taken either way round.</summary>
+    /// <summary>
+    /// One message per event of the types with lower &lt; instant ≤ upper, the window of simulated UTC taken either way
+    /// round, so it spans the simulated time that passed whatever the offsets of the place at its two ends.
+    /// </summary>
     private void CheckEventData(DateTime prevDateTime, DateTime nowDateTime, List<VantorelNotificationEventType> listEventsTypes)
     {
         long lower = Math.Min(prevDateTime.Ticks, nowDateTime.Ticks);
@@ -187,7 +231,7 @@ public sealed class ApplicationNotifications : Component
         {
             foreach (var e in cache.GetSettingsFilteredEvents(type, loc))
             {
-                long t = e.eventDateTime.Ticks;
+                long t = e.eventUtcDateTime.Ticks;
                 if (t <= lower || t > upper) continue;
                 string title = EventCalculation.VantorelNotificationEventTypeNames.GetValueOrDefault(type, "").PadRight(20);
                 string line = (title + ": " + e.eventDateTime.ToString("dd.MMM.yyyy HH:mm", culture).ToUpper(culture)).PadRight(39);

@@ -22,7 +22,12 @@ public sealed class EventCache : Component
 
     public static EventCache? Instance => Scene.Instance<EventCache>();
 
-    public void AddEvent(DateTime _eventDateTime, Location? _location, VantorelNotificationEventType _eventType, string _eventTextDetails)
+    public void AddEvent(DateTime _eventDateTime, Location? _location, VantorelNotificationEventType _eventType, string _eventTextDetails) =>
+        AddEvent(_eventDateTime, _eventDateTime, _location, _eventType, _eventTextDetails);
+
+    /// <summary>Adds the event at its local time and its instant (UTC); an event already listed at that local time is dropped.</summary>
+    public void AddEvent(DateTime _eventDateTime, DateTime _eventUtcDateTime, Location? _location, VantorelNotificationEventType _eventType,
+        string _eventTextDetails)
     {
         if (_location is null)
         {
@@ -39,26 +44,31 @@ public sealed class EventCache : Component
             list = [];
             types.Add(_eventType, list);
         }
-        var notificationEvent = new NotificationEvent
-        {
-            eventDateTime = _eventDateTime,
-            eventType = _eventType,
-            eventTextDetails = _eventTextDetails,
-        };
         foreach (var e in list)
         {
             if (e.eventDateTime.Ticks == _eventDateTime.Ticks && e.eventType == _eventType) return;
         }
-        list.Add(notificationEvent);
+        list.Add(new NotificationEvent
+        {
+            eventDateTime = _eventDateTime,
+            eventUtcDateTime = _eventUtcDateTime,
+            eventType = _eventType,
+            eventTextDetails = _eventTextDetails,
+        });
     }
 
     /// <summary>Adds the event only when it lies strictly between the limits (compared by ticks).</summary>
     public void AddEvent(DateTime _eventDateTime, Location? _location, DateTime dateTimeStartLimit, DateTime dateTimeEndLimit,
-        VantorelNotificationEventType _eventType, string _eventTextDetails)
+        VantorelNotificationEventType _eventType, string _eventTextDetails) =>
+        AddEvent(_eventDateTime, _eventDateTime, _location, dateTimeStartLimit, dateTimeEndLimit, _eventType, _eventTextDetails);
+
+    /// <summary>The same with the event's instant (UTC) beside its local time; the limits are compared with the local time.</summary>
+    public void AddEvent(DateTime _eventDateTime, DateTime _eventUtcDateTime, Location? _location, DateTime dateTimeStartLimit,
+        DateTime dateTimeEndLimit, VantorelNotificationEventType _eventType, string _eventTextDetails)
     {
         if (dateTimeStartLimit.Ticks < _eventDateTime.Ticks && _eventDateTime.Ticks < dateTimeEndLimit.Ticks)
         {
-            AddEvent(_eventDateTime, _location, _eventType, _eventTextDetails);
+            AddEvent(_eventDateTime, _eventUtcDateTime, _location, _eventType, _eventTextDetails);
         }
     }
 

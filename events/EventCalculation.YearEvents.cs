@@ -79,17 +79,24 @@ public sealed partial class EventCalculation
     ];
 
     /// <summary>Daylight-saving switches, moon phases with eclipses, then equinoxes and solstices, for a year from the instant.</summary>
-    public void CalculateMonthEvents(DateTime utcDateTime, Location loc)
+    public void CalculateMonthEvents(DateTime utcDateTime, Location loc) => CalculateMonthEvents(utcDateTime, loc, false);
+
+    /// <summary>
+    /// The same, and for time running backwards (<paramref name="withPast"/>) also the switches of the year before and
+    /// the latest equinox and solstice of each kind before the instant, which the clock meets next that way.
+    /// </summary>
+    public void CalculateMonthEvents(DateTime utcDateTime, Location loc, bool withPast)
     {
         // From half a lunation before the month's first day to the next year's December solstice.
-        if (!InCalendar(utcDateTime, TimeSpan.FromDays(31) + HalfMonth, yearTimeSpan + yearTimeSpan))
+        if (!InCalendar(utcDateTime, TimeSpan.FromDays(withPast ? 31 + 366 : 31) + HalfMonth, yearTimeSpan + yearTimeSpan))
         {
             ClearOutsideCalendar("EventCalculation.CalculateMonthEvents", utcDateTime, loc, DstTypes, SunMoonTypes, EquinoxSolsticeTypes);
             return;
         }
-        CalculateDstTimes(utcDateTime, loc, yearTimeSpan);
+        if (withPast) CalculateDstTimes(utcDateTime - yearTimeSpan, loc, yearTimeSpan + yearTimeSpan);
+        else CalculateDstTimes(utcDateTime, loc, yearTimeSpan);
         CalculateSunMoonEvents(utcDateTime, loc, yearTimeSpan);
-        CalculateEquinoxSolsticeEvents(utcDateTime, loc, yearTimeSpan);
+        CalculateEquinoxSolsticeEvents(utcDateTime, loc, yearTimeSpan, withPast);
     }
 
     public void CalculateDstTimes(DateTime utcNow, Location loc, TimeSpan calculationDuration)
@@ -100,14 +107,18 @@ public sealed partial class EventCalculation
         cache?.EventsUpdated(DstTypes, loc);
     }
 
+    /// <summary>How often the zone is probed: closer than any two switches of a rule set (the Ramadan breaks are weeks apart).</summary>
+    private static readonly TimeSpan DstProbeInterval = TimeSpan.FromDays(7);
+
     /// <summary>
-    /// Probes the zone every quarter of a year: each probe reports the switch that put its offset in force, in the
-    /// zone's local time, kept when it lies between the instant and the end of the span (compared unconverted).
+    /// Probes the zone every week: each probe reports the switch that put its offset in force, in the zone's local
+    /// time (the wall clock just before it), kept when it lies between the instant and the end of the span (compared
+    /// unconverted). A switch that moves the clock forward is a start, one that moves it back an end, whatever the
+    /// sign of the saving; a rule change that leaves the clock as it was is no switch.
     /// </summary>
     internal void CalculateDstTimesOnce(DateTime utcNow, TimeSpan calculationDuration, Location loc)
     {
-        var probeInterval = new TimeSpan(TimeSpan.FromDays(365).Ticks / 4);
-        int n = Math.Max((int)Math.Ceiling((float)(calculationDuration.Ticks / probeInterval.Ticks)) + 1, 2);
+        int n = Math.Max((int)Math.Ceiling((double)calculationDuration.Ticks / DstProbeInterval.Ticks) + 1, 2);
         var zone = Database.Instance?.GetZone(loc.timezone ?? "");
         if (zone is null)
         {
@@ -115,20 +126,34 @@ public sealed partial class EventCalculation
             return;
         }
         var end = utcNow + calculationDuration;
+        var utc = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
+        bool reported = false;
         for (int i = 0; i < n; i++)
         {
-            var probe = utcNow + new TimeSpan(probeInterval.Ticks * i);
+            var probe = utc + new TimeSpan(DstProbeInterval.Ticks * i);
             var info = zone.GetOffsets(probe);
-            if (info.HasRule)
+            if (!info.HasRule)
             {
-                var type = info.DstOffset > TimeSpan.Zero ? VantorelNotificationEventType.dstStart : VantorelNotificationEventType.dstEnd;
-                EventCache.Instance?.AddEvent(info.CutoverDate, loc, utcNow, end, type, "");
+                // Once a run: a zone without rules says the same of every probe.
+                if (!reported) Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe.ToString(CultureInfo.InvariantCulture));
+                reported = true;
+                continue;
             }
-            else
-            {
-                Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe);
-            }
+            var after = info.GmtOffset + info.DstOffset;
+            var cutover = info.CutoverDate;
+            // A day before the switch (its instant read with the new offset lies within hours of it) the old offset holds.
+            var before = TotalOffset(zone, new DateTime(cutover.Ticks, DateTimeKind.Utc) - after - TimeSpan.FromDays(1));
+            if (before == after) continue;
+            var type = after > before ? VantorelNotificationEventType.dstStart : VantorelNotificationEventType.dstEnd;
+            var instant = new DateTime(cutover.Ticks - before.Ticks, DateTimeKind.Utc);
+            EventCache.Instance?.AddEvent(cutover, instant, loc, utcNow, end, type, "");
         }
+    }
+
+    private static TimeSpan TotalOffset(Halvek.ZoneInfo.Zone zone, DateTime utc)
+    {
+        var info = zone.GetOffsets(utc);
+        return info.GmtOffset + info.DstOffset;
     }
 
     /// <summary>The moon phases, with solar eclipses at new and lunar eclipses at full moon, from half a lunation before the instant's month to half a lunation after the span.</summary>
@@ -152,14 +177,15 @@ public sealed partial class EventCalculation
             t = ConvertToDateTime(phase);
             var local = ToLocal(t, loc);
             var (type, text) = Phases[j];
-            cache?.AddEvent(local, loc, startLocal, endLocal, type, text + Universal(local));
+            cache?.AddEvent(local, Utc(t), loc, startLocal, endLocal, type, text + Universal(local));
             if (j == (int)RoundTo.newMoon)
             {
                 var s = CalculateSolarEclipse(phase);
                 if (s.bEclipse)
                 {
-                    var at = ToLocal(ConvertToDateTime(new Date(s.TimeOfMaximumEclipse, true)), loc);
-                    cache?.AddEvent(at, loc, startLocal, endLocal, VantorelNotificationEventType.solarEclipse,
+                    var instant = ConvertToDateTime(new Date(s.TimeOfMaximumEclipse, true));
+                    var at = ToLocal(instant, loc);
+                    cache?.AddEvent(at, Utc(instant), loc, startLocal, endLocal, VantorelNotificationEventType.solarEclipse,
                         "Solar Eclipse " + Universal(at) + " " + s.bEclipse + " " + s.gamma + " " + s.GreatestMagnitude + " " + s.F + " " + s.u);
                 }
             }
@@ -168,8 +194,9 @@ public sealed partial class EventCalculation
                 var l = CalculateLunarEclipse(phase);
                 if (l.bEclipse)
                 {
-                    var at = ToLocal(ConvertToDateTime(new Date(l.TimeOfMaximumEclipse, true)), loc);
-                    cache?.AddEvent(at, loc, startLocal, endLocal, VantorelNotificationEventType.lunarEclipse,
+                    var instant = ConvertToDateTime(new Date(l.TimeOfMaximumEclipse, true));
+                    var at = ToLocal(instant, loc);
+                    cache?.AddEvent(at, Utc(instant), loc, startLocal, endLocal, VantorelNotificationEventType.lunarEclipse,
                         "Lunar Eclipse " + l.F + " " + l.bEclipse + " " + l.gamma + " " + l.PartialPhasePenumbraSemiDuration + " "
                         + l.PartialPhaseSemiDuration + " " + l.PenumbralMagnitude + " " + l.PenumbralRadii + " " + Universal(at) + " "
                         + l.TotalPhaseSemiDuration + " " + l.UmbralMagnitude + " " + l.UmbralRadii + " " + l.u);
@@ -183,10 +210,14 @@ public sealed partial class EventCalculation
         cache?.EventsUpdated(SunMoonTypes, loc);
     }
 
-    public void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration)
+    public void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration) =>
+        CalculateEquinoxSolsticeEvents(utcDateTime, loc, calculationDuration, false);
+
+    private void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration, bool withPast)
     {
         var cache = EventCache.Instance;
         cache?.ClearEventTypeList(EquinoxSolsticeTypes, loc);
+        if (withPast) AddLatestSeasonsBefore(utcDateTime, loc);
         var monthStart = MonthStart(utcDateTime);
         int n = Math.Max((int)Math.Truncate((double)calculationDuration.Ticks / yearTimeSpan.Ticks), 1);
         for (int i = 0; i < n; i++)
@@ -205,7 +236,19 @@ public sealed partial class EventCalculation
         {
             var t = ConvertToDateTime(instant(year));
             if (t < utcNow) t = ConvertToDateTime(instant(year + 1));
-            EventCache.Instance?.AddEvent(ToLocal(t, loc), loc, type, "");
+            EventCache.Instance?.AddEvent(ToLocal(t, loc), Utc(t), loc, type, "");
+        }
+    }
+
+    /// <summary>The latest March equinox, June solstice, September equinox and December solstice before the instant.</summary>
+    private static void AddLatestSeasonsBefore(DateTime utcNow, Location loc)
+    {
+        long year = utcNow.Year;
+        foreach (var (instant, type) in Seasons)
+        {
+            var t = ConvertToDateTime(instant(year));
+            if (t >= utcNow) t = ConvertToDateTime(instant(year - 1));
+            EventCache.Instance?.AddEvent(ToLocal(t, loc), Utc(t), loc, type, "");
         }
     }
 
@@ -261,6 +304,8 @@ public sealed partial class EventCalculation
         foreach (var dt in dateList) text.Append(Universal(dt)).Append('\n');
         Log.Info(text.ToString());
     }
+
+    private static DateTime Utc(DateTime instant) => DateTime.SpecifyKind(instant, DateTimeKind.Utc);
 
     private static DateTime MonthStart(DateTime dt) => new(dt.Year, dt.Month, 1, 0, 0, 0, dt.Kind);
 

@@ -44,16 +44,10 @@ public sealed partial class EventCalculation : Component
     }
 
     internal void CalculateSunRiseTransitSetTimes(DateTime utcDateTime, Location loc, TimeSpan calculationDuration) =>
-        StepDays(utcDateTime, loc, calculationDuration, dayRotationPeriodTimeSpan, 1, SunTypes, CalculateSunRiseTransitSetTimesOnce);
+        StepDays(utcDateTime, loc, calculationDuration, dayRotationPeriodTimeSpan, 1, SunTypes, GetSolarRaDecByJulian, SunStandardAltitude);
 
     internal void CalculateLunarRiseTransitSetTimes(DateTime utcDateTime, Location loc, TimeSpan calculationDuration) =>
-        StepDays(utcDateTime, loc, calculationDuration, moonRotationPeriodTimeSpan, 2, MoonTypes, CalculateLunarRiseTransitSetTimesOnce);
-
-    internal void CalculateSunRiseTransitSetTimesOnce(DateTime utcDateTime, Location loc) =>
-        RiseTransitSetOnce(utcDateTime, loc, GetSolarRaDecByJulian, SunStandardAltitude, SunTypes);
-
-    internal void CalculateLunarRiseTransitSetTimesOnce(DateTime utcDateTime, Location loc) =>
-        RiseTransitSetOnce(utcDateTime, loc, GetLunarRaDecByJulian, MoonStandardAltitude, MoonTypes);
+        StepDays(utcDateTime, loc, calculationDuration, moonRotationPeriodTimeSpan, 2, MoonTypes, GetLunarRaDecByJulian, MoonStandardAltitude);
 
     /// <summary>The Sun's apparent right ascension (hours) and declination (degrees).</summary>
     internal static void GetSolarRaDecByJulian(double JD, out double RA, out double Dec) =>
@@ -90,32 +84,61 @@ public sealed partial class EventCalculation : Component
 
     public static DateTime ConvertToDateTime(double jd) => ConvertToDateTime(new Date(jd, true));
 
-    private delegate void RaDec(double JD, out double RA, out double Dec);
+    internal delegate void RaDec(double JD, out double RA, out double Dec);
 
+    /// <summary>
+    /// The body's events from the instant over n steps of at least a day each, every one once. Each search finds
+    /// the next rise, transit and set within about a day after its instant; searching every half step lets the
+    /// searches overlap, so an event at the edge of one search (or in the gap the Moon's longer step leaves) is found
+    /// by the next, and an event found twice is kept once. Each instant is found on the UTC line and then converted to
+    /// the place's local time, so a day with a daylight-saving switch is right.
+    /// </summary>
     private static void StepDays(DateTime utcDateTime, Location loc, TimeSpan span, TimeSpan step, int leastSteps,
-        VantorelNotificationEventType[] types, Action<DateTime, Location> once)
+        VantorelNotificationEventType[] types, RaDec position, double h0)
     {
         var cache = EventCache.Instance;
         cache?.ClearEventTypeList(types, loc);
         int n = Math.Max((int)Math.Truncate((double)span.Ticks / step.Ticks), leastSteps);
-        for (int i = 0; i < n; i++) once(utcDateTime + new TimeSpan(step.Ticks * i), loc);
+        long start = utcDateTime.Ticks;
+        long end = start + n * Math.Max(step.Ticks, TimeSpan.TicksPerDay);
+        var found = new List<long>[types.Length];
+        for (int k = 0; k < types.Length; k++) found[k] = [];
+        for (long t = start; t < end; t += step.Ticks / 2)
+        {
+            var instant = new DateTime(t - t % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+            var (rise, transit, set) = DailySearch.Find(ConvertToQelvarDate(instant).Julian(), position, -(double)loc.longitude, loc.latitude, h0);
+            Keep(found[0], instant, rise, start, end);
+            Keep(found[1], instant, transit, start, end);
+            Keep(found[2], instant, set, start, end);
+        }
+        if (cache is not null)
+        {
+            for (int k = 0; k < types.Length; k++)
+            {
+                found[k].Sort();
+                foreach (long ticks in found[k])
+                {
+                    var utc = new DateTime(ticks, DateTimeKind.Utc);
+                    cache.AddEvent(ToLocal(utc, loc), utc, loc, types[k], "");
+                }
+            }
+        }
         cache?.EventsUpdated(types, loc);
     }
 
-    private static void RiseTransitSetOnce(DateTime u, Location loc, RaDec position, double h0, VantorelNotificationEventType[] types)
+    /// <summary>Two searches that find one event agree to well within this; two events of one kind are never this close.</summary>
+    private static readonly long SameEvent = TimeSpan.FromHours(1).Ticks;
+
+    private static void Keep(List<long> found, DateTime instant, double? hours, long start, long end)
     {
-        double jd = ConvertToQelvarDate(u).Julian();
-        position(jd - 1, out double ra1, out double dec1);
-        position(jd, out double ra2, out double dec2);
-        position(jd + 1, out double ra3, out double dec3);
-        var details = RiseTransitSet.Rise(jd, ra1, dec1, ra2, dec2, ra3, dec3, -(double)loc.longitude, loc.latitude, h0);
-        var localBase = ToLocal(u, loc);
-        if (!details.bValid) return;
-        var cache = EventCache.Instance;
-        if (cache is null) return;
-        cache.AddEvent(localBase + Hours(details.Rise), loc, types[0], "");
-        cache.AddEvent(localBase + Hours(details.Transit), loc, types[1], "");
-        cache.AddEvent(localBase + Hours(details.Set), loc, types[2], "");
+        if (hours is not { } h) return;
+        long ticks = instant.Ticks + Hours(h).Ticks;
+        if (ticks < start || ticks >= end) return;
+        foreach (long f in found)
+        {
+            if (Math.Abs(f - ticks) < SameEvent) return;
+        }
+        found.Add(ticks);
     }
 
     private static void EclipticToEquatorial(double JD, double lambda, double beta, out double RA, out double Dec)

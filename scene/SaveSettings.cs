@@ -6,7 +6,8 @@ namespace Vantorel.SkyScene;
 /// <summary>
 /// Keeps the on/off state of the listed toggles in the key-value store under each toggle's scene path (1 on, 0 off).
 /// 0.1 s after start the stored states are restored through the toggles, so their change handlers run as if the user
-/// had switched them; from then on every 100th frame writes the states that changed since the last write.
+/// had switched them; from then on each frame writes the states that changed since the last write, and the end of the
+/// run writes the last of them.
 /// </summary>
 public sealed class SaveSettings : Component
 {
@@ -18,14 +19,21 @@ public sealed class SaveSettings : Component
 
     private Dictionary<string, bool> uiToggleStateCache = [];
 
+    // The listed objects' toggles, found with the paths.
+    private Toggle?[] toggles = [];
+
     protected override void Start() => Invoke(nameof(LateStart), 0.1f);
 
-    protected override void Update()
-    {
-        if (Time.FrameCount % 100 == 0) Save();
-    }
+    // A write happens only for a toggle whose state changed, so a frame without a change writes nothing.
+    protected override void Update() => Save();
 
-    protected override void OnCopied(Component original) => uiToggleStateCache = [];
+    protected override void OnApplicationQuit() => Save();
+
+    protected override void OnCopied(Component original)
+    {
+        uiToggleStateCache = [];
+        toggles = [];
+    }
 
     private void LateStart()
     {
@@ -37,27 +45,29 @@ public sealed class SaveSettings : Component
     private void ReadPaths()
     {
         objectPaths = new string[saveStateObjects.Length];
+        toggles = new Toggle?[saveStateObjects.Length];
         for (int i = 0; i < saveStateObjects.Length; i++)
         {
             objectPaths[i] = saveStateObjects[i] is { } go ? GetHierarchyPath(go.Transform) : "";
+            toggles[i] = saveStateObjects[i]?.GetComponent<Toggle>();
         }
     }
 
     private void Load()
     {
         if (objectPaths is null) return;
-        for (int i = 0; i < saveStateObjects.Length; i++)
+        for (int i = 0; i < toggles.Length; i++)
         {
-            if (saveStateObjects[i]?.GetComponent<Toggle>() is { } toggle) LoadUiToggle(toggle, objectPaths[i]);
+            if (toggles[i] is { } toggle) LoadUiToggle(toggle, objectPaths[i]);
         }
     }
 
     private void Save()
     {
         if (objectPaths is null) return;
-        for (int i = 0; i < saveStateObjects.Length; i++)
+        for (int i = 0; i < toggles.Length; i++)
         {
-            if (saveStateObjects[i]?.GetComponent<Toggle>() is { } toggle) SaveUiToggle(toggle, objectPaths[i]);
+            if (toggles[i] is { } toggle) SaveUiToggle(toggle, objectPaths[i]);
         }
     }
 

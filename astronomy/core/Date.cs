@@ -18,7 +18,7 @@ public class Date
     }
 
     /// <summary>Days per month of a common year, January first.</summary>
-    public static readonly int[] MonthLength = [31, 28, 31, 30, 31, 30, 31, 31, 30, 31, 30, 31];
+    private static readonly int[] MonthLength = [31, 28, 31, 30, 31, 30, 31, 31, 30, 31, 30, 31];
 
     private const double FirstGregorianDay = 2299160.5;
 

@@ -9,7 +9,7 @@ namespace Qelvar;
 /// </remarks>
 public static partial class PlanetaryPhenomena
 {
-    public static readonly PlanetaryPhenomenaCoefficient1[] g_PlanetaryPhenomenaCoefficient1 =
+    internal static readonly PlanetaryPhenomenaCoefficient1[] g_PlanetaryPhenomenaCoefficient1 =
     [
         new(2451612.023, 115.8774771, 63.5867, 114.2088742),
         new(2451554.084, 115.8774771, 6.4822, 114.2088742),

@@ -32,12 +32,5 @@ public class AppFrameBenchmark
     [Benchmark]
     public void Frame() => host.Step();
 
-    private static FolderTextResources Resources()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx"))) return new FolderTextResources(Path.Combine(dir.FullName, "resources"));
-        }
-        throw new DirectoryNotFoundException("No Vantorel.slnx above " + AppContext.BaseDirectory);
-    }
+    private static FolderTextResources Resources() => new(RepositoryRoot.PathOf("resources"));
 }

@@ -11,14 +11,7 @@ internal static class TzSources
 
     public static string[] ReadAll()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string folder = Path.Combine(dir.FullName, "resources", "tzdata");
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx")))
-            {
-                return Array.ConvertAll(FileNames, name => File.ReadAllText(Path.Combine(folder, name)));
-            }
-        }
-        throw new DirectoryNotFoundException("No Vantorel.slnx above " + AppContext.BaseDirectory);
+        string folder = RepositoryRoot.PathOf(Path.Combine("resources", "tzdata"));
+        return Array.ConvertAll(FileNames, name => File.ReadAllText(Path.Combine(folder, name)));
     }
 }

@@ -33,9 +33,10 @@ public sealed class HostFrame(IFrameSurface surface)
         Guard(scene, store.GetType().Name, nameof(store.Save), () => autosave.Tick(store, scene.Services.Stopwatch.Elapsed));
     }
 
-    /// <summary>What a host does when the run ends: writes the settings that are not saved yet.</summary>
+    /// <summary>What a host does when the run ends: the components' quit calls, then the settings that are not saved yet.</summary>
     public void Quit(Scene scene)
     {
+        Guard(scene, nameof(Scene), nameof(Scene.Quit), scene.Quit);
         var store = scene.Services.Store;
         Guard(scene, store.GetType().Name, nameof(store.Save), store.Save);
     }

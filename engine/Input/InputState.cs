@@ -6,6 +6,9 @@ namespace Vantorel.Engine.Input;
 /// Keys, mouse, wheel, typed text and touches of the current frame, as the host fed them. The mouse's left button is
 /// touch 0; while a control key is held it adds touch 1 mirrored about the screen centre, so a control-drag pinches.
 /// Screen positions are pixels from the bottom left with y up.
+/// Nothing the user does between two frames is lost: a button that went down and up since the last frame is down in
+/// this frame and up in the next (further clicks follow one edge per frame), and each press of a key is down in a
+/// frame of its own. While a text input has the focus (<see cref="TextFocus"/>), the keys are its alone.
 /// </summary>
 public sealed class InputState
 {
@@ -13,21 +16,43 @@ public sealed class InputState
     public const float WheelPerNotch = 0.1f;
 
     private readonly HashSet<Key> held = [];
-    private readonly HashSet<Key> now = [];
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> up = [];
+    private readonly HashSet<Key> rawHeld = [];
+    private readonly Dictionary<Key, int> pendingPresses = [];
+    private readonly Queue<ButtonEdge> pendingEdges = new();
     private readonly List<Touch> touches = [];
+    private bool textFocus;
+    private bool keysTaken;
     private bool mouseWasDown;
     private bool pinchWasOn;
     private Vector2 lastMouse;
     private Vector2 lastPinch;
 
-    public bool GetKey(Key key) => held.Contains(key);
+    /// <summary>Whether the key is held; false for everyone but the text input while one has the focus.</summary>
+    public bool GetKey(Key key) => !keysTaken && held.Contains(key);
 
-    /// <summary>True in the frame in which the key went down.</summary>
-    public bool GetKeyDown(Key key) => down.Contains(key);
+    /// <summary>True in the frame in which the key went down; false while a text input has the focus.</summary>
+    public bool GetKeyDown(Key key) => !keysTaken && down.Contains(key);
 
-    public bool GetKeyUp(Key key) => up.Contains(key);
+    public bool GetKeyUp(Key key) => !keysTaken && up.Contains(key);
+
+    /// <summary>
+    /// Set while a text input has the focus: the keys go to it alone, from the frame in which it took the focus to the
+    /// end of the frame in which it gave it up (so an Escape that leaves the field does nothing else).
+    /// </summary>
+    public bool TextFocus
+    {
+        get => textFocus;
+        set
+        {
+            textFocus = value;
+            if (value) keysTaken = true;
+        }
+    }
+
+    /// <summary>The key went down in this frame, also while a text input has the focus (for the text input).</summary>
+    public bool GetTextKeyDown(Key key) => down.Contains(key);
 
     /// <summary>The wheel in this frame, 0.1 per notch, positive when turned away from the user.</summary>
     public float MouseWheel { get; private set; }
@@ -47,42 +72,80 @@ public sealed class InputState
 
     public int TouchCount => touches.Count;
 
-    /// <summary>Takes the new frame's raw state from the host; device touches, when given, come after the mouse's touches.</summary>
-    public void BeginFrame(IEnumerable<Key> heldKeys, float wheelNotches, Vector2 mouse, bool mouseButton, string typed,
-        Vector2 screenCentre, IReadOnlyList<Touch>? deviceTouches = null)
+    /// <summary>Takes the new frame's input from what the host read.</summary>
+    public void BeginFrame(RawInput raw, Vector2 screenCentre)
     {
-        now.Clear();
-        now.UnionWith(heldKeys);
-        down.Clear();
-        up.Clear();
-        foreach (var k in now) if (!held.Contains(k)) down.Add(k);
-        foreach (var k in held) if (!now.Contains(k)) up.Add(k);
-        held.Clear();
-        held.UnionWith(now);
+        keysTaken = textFocus;
+        TakeKeys(raw);
 
-        MouseWheel = wheelNotches * WheelPerNotch;
+        MouseWheel = raw.WheelNotches * WheelPerNotch;
+        MousePosition = raw.MousePosition;
+        TypedText = raw.Typed;
+
+        var (mouseButton, at) = TakeButton(raw);
         MouseButtonDown = mouseButton && !mouseWasDown;
         MouseButtonUp = !mouseButton && mouseWasDown;
         MouseButton = mouseButton;
-        MousePosition = mouse;
-        TypedText = typed;
 
         touches.Clear();
         if (mouseButton || mouseWasDown)
         {
-            touches.Add(MouseTouch(0, mouseButton, mouseWasDown, mouse, lastMouse));
+            touches.Add(MouseTouch(0, mouseButton, mouseWasDown, at, lastMouse));
         }
-        bool pinch = mouseButton && (GetKey(Key.LeftControl) || GetKey(Key.RightControl));
-        var mirrored = screenCentre * 2f - mouse;
+        bool pinch = mouseButton && (held.Contains(Key.LeftControl) || held.Contains(Key.RightControl));
+        var mirrored = screenCentre * 2f - at;
         if (pinch || pinchWasOn)
         {
             touches.Add(MouseTouch(1, pinch, pinchWasOn, mirrored, lastPinch));
         }
-        if (deviceTouches is not null) touches.AddRange(deviceTouches);
+        touches.AddRange(raw.DeviceTouches);
         mouseWasDown = mouseButton;
         pinchWasOn = pinch;
-        lastMouse = mouse;
+        lastMouse = at;
         lastPinch = mirrored;
+    }
+
+    // Each press counts once, in a frame of its own; a press with no queued edge (a host that only knows what is
+    // held) is seen when the key goes from up to held.
+    private void TakeKeys(RawInput raw)
+    {
+        foreach (var k in raw.PressedKeys) pendingPresses[k] = pendingPresses.GetValueOrDefault(k) + 1;
+        foreach (var k in raw.HeldKeys)
+        {
+            if (!rawHeld.Contains(k) && !raw.PressedKeys.Contains(k)) pendingPresses[k] = pendingPresses.GetValueOrDefault(k) + 1;
+        }
+        rawHeld.Clear();
+        rawHeld.UnionWith(raw.HeldKeys);
+
+        down.Clear();
+        up.Clear();
+        if (pendingPresses.Count > 0)
+        {
+            down.UnionWith(pendingPresses.Keys);
+            foreach (var k in down)
+            {
+                if (pendingPresses[k] > 1) pendingPresses[k]--;
+                else pendingPresses.Remove(k);
+            }
+        }
+        foreach (var k in held)
+        {
+            if (!rawHeld.Contains(k)) up.Add(k);
+        }
+        held.Clear();
+        held.UnionWith(rawHeld);
+    }
+
+    // One edge of the button per frame, in the order they came; without edges the button is as the host holds it.
+    private (bool Down, Vector2 At) TakeButton(RawInput raw)
+    {
+        foreach (var e in raw.ButtonEdges) pendingEdges.Enqueue(e);
+        while (pendingEdges.Count > 0)
+        {
+            var e = pendingEdges.Dequeue();
+            if (e.Down != mouseWasDown) return (e.Down, e.Position);
+        }
+        return (raw.MouseButton, raw.MousePosition);
     }
 
     private static Touch MouseTouch(int id, bool isDown, bool wasDown, Vector2 position, Vector2 last)

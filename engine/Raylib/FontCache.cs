@@ -9,7 +9,7 @@ namespace Vantorel.Engine.Raylib;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private const int MaxSizes = 24;
+    private const int MaxSizes = 48;
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string? path;

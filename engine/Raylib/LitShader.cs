@@ -64,17 +64,18 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector4 color, System.Numerics.Vector4 ambientColor)
+    public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector4 color)
     {
         SetShaderValue(Shader, lightDir, direction, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec4);
-        SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec4);
     }
 
-    public void SetSurface(bool isLit, System.Numerics.Vector4 uv)
+    /// <summary>The surface drawn next: lit or not, its texture's scale and offset, and the ambient light it gets.</summary>
+    public void SetSurface(bool isLit, System.Numerics.Vector4 uv, System.Numerics.Vector4 ambientColor)
     {
         SetShaderValue(Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
         SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => UnloadShader(Shader);

@@ -45,6 +45,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
+        LatchesClicks = GlfwEvents.Install();
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
@@ -55,6 +56,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         }
         catch
         {
+            GlfwEvents.Uninstall();
             CloseWindow();
             throw;
         }
@@ -65,6 +67,12 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
 
     /// <summary>True once the user closed the window.</summary>
     public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>
+    /// Whether the window library's own button and wheel events are followed, so a click between two frames and every
+    /// wheel notch count; otherwise the button and the wheel are read once per frame.
+    /// </summary>
+    public bool LatchesClicks { get; }
 
     /// <summary>Whether a TTF font was found; otherwise text uses Raylib's small built-in font.</summary>
     public bool HasTtfFont => fonts.HasTtf;
@@ -262,6 +270,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         sceneRenderer.Dispose();
         textures.Dispose();
         fonts.Dispose();
+        GlfwEvents.Uninstall();
         CloseWindow();
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Scenes;
@@ -7,10 +6,17 @@ using EngineVector2 = Vantorel.Engine.Maths.Vector2;
 
 namespace Vantorel.Engine.Raylib;
 
-/// <summary>Reads keys, typed text, mouse and wheel from the window into the scene's input state (y turned to point up).</summary>
+/// <summary>
+/// Reads keys, typed text, mouse and wheel from the window into the scene's input state (y turned to point up): the
+/// keys held and every press from the window's queue of pressed keys, and, where the window library's events can be
+/// followed (<see cref="GlfwEvents"/>), each press and release of the button and every wheel notch.
+/// </summary>
 internal static class RaylibInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.From, k => k.To);
+    private static readonly RawInput Raw = new();
+    private static readonly System.Text.StringBuilder Typed = new();
 
     private static (KeyboardKey, Key)[] BuildKeys()
     {
@@ -34,28 +40,37 @@ internal static class RaylibInput
     /// <summary>Feeds one frame; a scripted pointer (position y up, button) replaces the real mouse when given.</summary>
     public static void Feed(Scene scene, (EngineVector2 Position, bool Down)? scripted)
     {
-        var held = new HashSet<Key>();
+        Raw.ClearEvents();
+        Raw.HeldKeys.Clear();
         foreach (var (from, to) in Keys)
         {
-            if (IsKeyDown(from)) held.Add(to);
+            if (IsKeyDown(from)) Raw.HeldKeys.Add(to);
         }
-        var typed = new StringBuilder();
-        for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+        {
+            if (KeyOf.TryGetValue(k, out var key)) Raw.PressedKeys.Add(key);
+        }
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) Typed.Append(char.ConvertFromUtf32(c));
+        if (Typed.Length > 0)
+        {
+            Raw.Typed = Typed.ToString();
+            Typed.Clear();
+        }
 
         int h = scene.Screen.Height;
-        EngineVector2 mouse;
-        bool down;
+        if (GlfwEvents.Installed) GlfwEvents.Take(Raw);
+        else Raw.WheelNotches = GetMouseWheelMove();
         if (scripted is { } s)
         {
-            (mouse, down) = (s.Position, s.Down);
+            Raw.ButtonEdges.Clear();
+            (Raw.MousePosition, Raw.MouseButton) = (s.Position, s.Down);
         }
         else
         {
             var m = GetMousePosition();
-            mouse = new EngineVector2(m.X, h - m.Y);
-            down = IsMouseButtonDown(MouseButton.Left);
+            Raw.MousePosition = new EngineVector2(m.X, h - m.Y);
+            Raw.MouseButton = IsMouseButtonDown(MouseButton.Left);
         }
-        var centre = new EngineVector2(scene.Screen.Width / 2f, h / 2f);
-        scene.Input.BeginFrame(held, GetMouseWheelMove(), mouse, down, typed.ToString(), centre);
+        scene.Input.BeginFrame(Raw, new EngineVector2(scene.Screen.Width / 2f, h / 2f));
     }
 }

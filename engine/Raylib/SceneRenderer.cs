@@ -2,13 +2,18 @@ using System.Numerics;
 using Raylib_cs;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Ui;
 using static Raylib_cs.Raylib;
 using EngineMaterial = Vantorel.Engine.Rendering.Material;
 using RaylibMaterial = Raylib_cs.Material;
 
 namespace Vantorel.Engine.Raylib;
 
-/// <summary>Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera.</summary>
+/// <summary>
+/// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; labels are drawn
+/// at the screen's text scale, and a label that would touch a box the UI draws is left out, so no scene text shows
+/// through or beside the UI's own.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes meshes = new();
@@ -16,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly FontCache fonts;
     private RaylibMaterial material;
+    private Vector4 sceneAmbient;
 
     public SceneRenderer(FontCache fonts, GpuTextures textures)
     {
@@ -59,8 +65,23 @@ internal sealed class SceneRenderer : IDisposable
         EndMode3D();
 
         foreach (var halo in scene.FindObjects<Halo>().Where(h => h.IsActiveAndEnabled)) DrawHalo(halo, cam, camera);
-        foreach (var label in scene.FindObjects<WorldLabel>().Where(l => l.IsActiveAndEnabled)) DrawLabel(label, cam, camera);
+        var boxes = UiBoxes(scene);
+        foreach (var label in scene.FindObjects<WorldLabel>().Where(l => l.IsActiveAndEnabled)) DrawLabel(label, cam, camera, boxes, scene.Screen.TextScale);
     }
+
+    // Where the UI draws its boxes, in screen pixels from the top left: the scene's labels are not drawn there.
+    private static List<Rectangle> UiBoxes(Scene scene)
+    {
+        var boxes = new List<Rectangle>();
+        foreach (var root in scene.FindObjects<UiRoot>())
+        {
+            foreach (var r in root.DrawnBoxes()) boxes.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
+        }
+        return boxes;
+    }
+
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static bool IsTransparent(EngineMaterial m) => m.Kind == MaterialKind.Additive || m.EffectiveColor.A < 0.999f;
 
@@ -69,14 +90,17 @@ internal sealed class SceneRenderer : IDisposable
         var light = scene.FindObjects<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
         if (light is null)
         {
-            shader.SetLight(new Vector3(0, 0, -1), Vector4.One, new Vector4(0.2f, 0.2f, 0.2f, 1));
+            shader.SetLight(new Vector3(0, 0, -1), Vector4.One);
+            sceneAmbient = new Vector4(0.2f, 0.2f, 0.2f, 1);
             return;
         }
         var c = light.Color;
-        var a = light.Ambient;
         shader.SetLight(RaylibConvert.Mirror(light.Transform.Forward.Normalized),
-            new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, 1), new Vector4(a.R, a.G, a.B, 1));
+            new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, 1));
+        sceneAmbient = Opaque(light.Ambient);
     }
+
+    private static Vector4 Opaque(Maths.Color c) => new(c.R, c.G, c.B, 1);
 
     private unsafe void DrawRenderer(MeshRenderer r)
     {
@@ -92,7 +116,8 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = meshes.Get(mesh);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } tex ? textures.Get(tex) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.EffectiveColor);
-        shader.SetSurface(m.Kind == MaterialKind.Lit, new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y));
+        shader.SetSurface(m.Kind == MaterialKind.Lit, new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y),
+            m.Ambient is { } own ? Opaque(own) : sceneAmbient);
         if (m.TwoSided) Rlgl.DisableBackfaceCulling();
         if (m.Kind == MaterialKind.Additive) BeginBlendMode(BlendMode.Additive);
         DrawMesh(gpu, material, world);
@@ -177,18 +202,21 @@ internal sealed class SceneRenderer : IDisposable
         EndBlendMode();
     }
 
-    private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera)
+    private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, List<Rectangle> hidden, float scale)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Alpha <= 0f) return;
         var p = label.Transform.Position;
         var toLabel = p - cam.Transform.Position;
         if (Maths.Vector3.Dot(toLabel, cam.Transform.Forward) <= cam.NearClip) return;
         var screen = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
-        var font = fonts.Get(label.FontSize);
-        float spacing = fonts.Spacing(label.FontSize);
-        var size = MeasureTextEx(font, label.Text, label.FontSize, spacing);
+        float px = label.FontSize * scale;
+        var font = fonts.Get(px);
+        float spacing = fonts.Spacing(px);
+        var size = MeasureTextEx(font, label.Text, px, spacing);
+        var box = new Rectangle(MathF.Round(screen.X - size.X / 2), MathF.Round(screen.Y - size.Y / 2), size.X, size.Y);
+        if (hidden.Exists(panel => Overlaps(panel, box))) return;
         var color = RaylibConvert.ToRaylib(label.Color with { A = label.Color.A * label.Alpha });
-        DrawTextEx(font, label.Text, new Vector2(MathF.Round(screen.X - size.X / 2), MathF.Round(screen.Y - size.Y / 2)), label.FontSize, spacing, color);
+        DrawTextEx(font, label.Text, new Vector2(box.X, box.Y), px, spacing, color);
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ using EngineRect = Vantorel.Engine.Maths.Rect;
 
 namespace Vantorel.Engine.Raylib;
 
-/// <summary>Draws the widgets of every UI root in draw order, over the scene.</summary>
+/// <summary>Draws the widgets of every UI root in draw order, over the scene: each widget's box, then its texts as it lays them out.</summary>
 internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
 {
     public void Draw(Scene scene)
@@ -16,40 +16,42 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
         foreach (var root in scene.FindObjects<UiRoot>())
         {
             float ppu = root.PixelsPerUnit;
+            int height = scene.Screen.Height;
             var open = new List<PopupList>();
             foreach (var w in root.Widgets())
             {
-                var r = ToScreen(w.WorldRect, ppu, scene.Screen.Height);
+                var r = ToScreen(w.WorldRect, ppu, height);
                 var clip = w.ClippingView;
                 if (clip is not null)
                 {
-                    var c = ToScreen(clip.WorldRect, ppu, scene.Screen.Height);
+                    var c = ToScreen(clip.WorldRect, ppu, height);
                     BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
                 }
                 switch (w)
                 {
                     case Panel p: DrawPanel(p, r, ppu); break;
-                    case UiTexture t: DrawUiTexture(t, r); break;
-                    case Label l: DrawLabel(l, r, ppu); break;
-                    case Button b: DrawBox(r, b.DrawColor); Caption(b.Text, b.FontSize * ppu, r, b.TextColor, b.Alpha, centre: true); break;
-                    case Toggle t: DrawToggle(t, r, ppu); break;
-                    case TextInput i: DrawInput(i, r, ppu); break;
+                    case UiTexture t: DrawUiTexture(t, ToScreen(t.ShownRect, ppu, height)); break;
+                    case Button b: DrawBox(r, b.DrawColor); break;
+                    case Toggle t: DrawToggle(t, r, ppu, height); break;
+                    case TextInput i: DrawBox(r, i.DrawColor); break;
                     case PopupList list:
                         DrawBox(r, list.DrawColor);
-                        Caption(list.Value + "  \u25BE", list.FontSize * ppu, r, list.TextColor, list.Alpha, centre: true);
                         if (list.IsOpen) open.Add(list);
                         break;
                 }
+                var texts = w.Texts();
+                foreach (var t in texts) DrawText(t, ppu, height);
+                if (w is TextInput { IsFocused: true } input) DrawCaret(input, texts, ppu, height);
                 if (clip is not null) EndScissorMode();
             }
             foreach (var list in open)
             {
                 for (int i = 0; i < list.Items.Count; i++)
                 {
-                    var r = ToScreen(list.ItemRect(i), ppu, scene.Screen.Height);
-                    DrawBox(r, list.Items[i] == list.Value ? list.DrawColor : list.DrawColor with { R = list.DrawColor.R * 0.7f, G = list.DrawColor.G * 0.7f, B = list.DrawColor.B * 0.7f });
-                    Caption(list.Items[i], list.FontSize * ppu, r, list.TextColor, list.Alpha, centre: true);
+                    var c = list.DrawColor;
+                    DrawBox(ToScreen(list.ItemRect(i), ppu, height), list.Items[i] == list.Value ? c : c with { R = c.R * 0.7f, G = c.G * 0.7f, B = c.B * 0.7f });
                 }
+                foreach (var t in list.ItemTexts()) DrawText(t, ppu, height);
             }
         }
     }
@@ -87,83 +89,39 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
         DrawTexturePro(gpu, source, r, Vector2.Zero, 0f, RaylibConvert.ToRaylib(t.DrawColor));
     }
 
-    private void DrawLabel(Label l, Rectangle r, float ppu)
+    private void DrawText(DrawnText t, float ppu, int screenHeight)
     {
-        if (string.IsNullOrEmpty(l.ShownText)) return;
-        float px = l.FontSize * ppu;
-        var color = RaylibConvert.ToRaylib(l.DrawColor);
-        float y = r.Y;
-        foreach (var line in l.ShownText.Split('\n'))
-        {
-            float size = px;
-            var font = fonts.Get(size);
-            var extent = MeasureTextEx(font, line, size, fonts.Spacing(size));
-            if (l.ShrinkToFit && extent.X > r.Width && r.Width > 0)
-            {
-                size = px * r.Width / extent.X;
-                font = fonts.Get(size);
-                extent = MeasureTextEx(font, line, size, fonts.Spacing(size));
-            }
-            float x = l.Alignment switch
-            {
-                TextAlignment.Center => r.X + (r.Width - extent.X) / 2,
-                TextAlignment.Right => r.X + r.Width - extent.X,
-                _ => r.X,
-            };
-            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + (px - size) / 2)), size, fonts.Spacing(size), color);
-            y += px * Label.LineSpacing;
-        }
+        if (t.Text.Length == 0 || t.Color.A <= 0f) return;
+        float px = t.FontSize * ppu;
+        var at = new Vector2(MathF.Round(t.Box.X * ppu), MathF.Round(screenHeight - t.Box.YMax * ppu));
+        DrawTextEx(fonts.Get(px), t.Text, at, px, fonts.Spacing(px), RaylibConvert.ToRaylib(t.Color));
     }
 
-    private void DrawToggle(Toggle t, Rectangle r, float ppu)
+    private static void DrawToggle(Toggle t, Rectangle r, float ppu, int screenHeight)
     {
         if (t.Style == ToggleStyle.Button)
         {
             DrawBox(r, t.Value ? t.OnColor with { A = t.OnColor.A * Math.Clamp(t.Alpha, 0f, 1f) } : t.DrawColor);
-            Caption(t.Text, t.FontSize * ppu, r, t.TextColor, t.Alpha, centre: true);
             return;
         }
         DrawBox(r, t.DrawColor);
-        float box = Math.Min(r.Height * 0.6f, 24f * ppu);
-        float pad = (r.Height - box) / 2;
-        var square = new Rectangle(r.X + pad, r.Y + pad, box, box);
-        DrawRectangleLinesEx(square, Math.Max(1f, 2f * ppu), RaylibConvert.ToRaylib(t.TextColor with { A = t.TextColor.A * t.Alpha }));
+        var square = ToScreen(t.CheckBoxRect, ppu, screenHeight);
+        float alpha = Math.Clamp(t.Alpha, 0f, 1f);
+        DrawRectangleLinesEx(square, Math.Max(1f, 2f * ppu), RaylibConvert.ToRaylib(t.TextColor with { A = t.TextColor.A * alpha }));
         if (t.Value)
         {
-            float inset = box * 0.22f;
-            DrawRectangleRec(new Rectangle(square.X + inset, square.Y + inset, box - 2 * inset, box - 2 * inset),
-                RaylibConvert.ToRaylib(t.CheckColor with { A = t.CheckColor.A * t.Alpha }));
-        }
-        var textArea = new Rectangle(square.X + box + pad, r.Y, r.Width - box - 2 * pad, r.Height);
-        Caption(t.Text, t.FontSize * ppu, textArea, t.TextColor, t.Alpha, centre: false);
-    }
-
-    private void DrawInput(TextInput i, Rectangle r, float ppu)
-    {
-        DrawBox(r, i.DrawColor);
-        bool empty = i.Value.Length == 0;
-        var text = empty && !i.IsFocused ? i.Placeholder : i.Value;
-        var color = empty ? i.TextColor with { A = i.TextColor.A * 0.5f } : i.TextColor;
-        float px = i.FontSize * ppu;
-        var inner = new Rectangle(r.X + 6 * ppu, r.Y, r.Width - 12 * ppu, r.Height);
-        float end = Caption(text, px, inner, color, i.Alpha, centre: false);
-        if (i.IsFocused && (int)(GetTime() * 2) % 2 == 0)
-        {
-            float x = empty ? inner.X : end + 1;
-            DrawRectangleRec(new Rectangle(x, r.Y + (r.Height - px) / 2, Math.Max(1f, 2f * ppu), px), RaylibConvert.ToRaylib(i.TextColor));
+            float inset = square.Width * 0.22f;
+            DrawRectangleRec(new Rectangle(square.X + inset, square.Y + inset, square.Width - 2 * inset, square.Height - 2 * inset),
+                RaylibConvert.ToRaylib(t.CheckColor with { A = t.CheckColor.A * alpha }));
         }
     }
 
-    // Returns the x where the text ends.
-    private float Caption(string text, float px, Rectangle r, EngineColor c, float alpha, bool centre)
+    private static void DrawCaret(TextInput input, IReadOnlyList<DrawnText> texts, float ppu, int screenHeight)
     {
-        if (string.IsNullOrEmpty(text)) return r.X;
-        var font = fonts.Get(px);
-        float spacing = fonts.Spacing(px);
-        var size = MeasureTextEx(font, text, px, spacing);
-        float x = centre ? r.X + (r.Width - size.X) / 2 : r.X;
-        float y = r.Y + (r.Height - size.Y) / 2;
-        DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), px, spacing, RaylibConvert.ToRaylib(c with { A = c.A * Math.Clamp(alpha, 0f, 1f) }));
-        return x + size.X;
+        if ((int)(GetTime() * 2) % 2 != 0) return;
+        var r = input.WorldRect;
+        float x = input.Value.Length == 0 || texts.Count == 0 ? r.X + TextInput.TextPadding : texts[0].Box.XMax + 1f / ppu;
+        var caret = new EngineRect(x, r.Y + (r.Height - input.FontSize) / 2f, Math.Max(1f / ppu, 2f), input.FontSize);
+        DrawRectangleRec(ToScreen(caret, ppu, screenHeight), RaylibConvert.ToRaylib(input.TextColor));
     }
 }

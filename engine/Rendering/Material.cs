@@ -25,6 +25,12 @@ public sealed class Material
     /// <summary>Draws both faces.</summary>
     public bool TwoSided { get; set; }
 
+    /// <summary>
+    /// For a lit material, the light it gets from all sides in place of the scene light's ambient, so that its side
+    /// away from the light stays readable; none for the scene's.
+    /// </summary>
+    public Color? Ambient { get; set; }
+
     public void SetColor(string property, Color color) => colors[property] = color;
 
     public bool HasColor(string property) => colors.ContainsKey(property);

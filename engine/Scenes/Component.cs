@@ -57,6 +57,9 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Called once when the run ends, on every started component that is active and enabled.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
     /// <summary>Called on a fresh copy made from a template, after references into the template were moved to the copy; deep-copy owned lists here.</summary>
     protected internal virtual void OnCopied(Component original) { }
 

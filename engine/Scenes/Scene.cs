@@ -270,6 +270,16 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The end of the run: the quit call of every started, active and enabled component, in frame order.</summary>
+    public void Quit()
+    {
+        MakeCurrent();
+        foreach (var c in FrameOrder())
+        {
+            if (c.Started && c.IsActiveAndEnabled) Call(c, Phase.OnApplicationQuit);
+        }
+    }
+
     /// <summary>Resumes the routines that wait for the end of the frame (the frame is drawn and can be captured).</summary>
     public void EndFrame()
     {
@@ -371,7 +381,7 @@ public sealed class Scene
         return frameOrder = [.. indexed];
     }
 
-    internal enum Phase { Awake, OnEnable, Start, Update, LateUpdate, OnGui, OnDisable, OnDestroy, Copied }
+    internal enum Phase { Awake, OnEnable, Start, Update, LateUpdate, OnGui, OnDisable, OnDestroy, Copied, OnApplicationQuit }
 
     private void Call(Component c, Phase phase, Component? original = null)
     {
@@ -388,6 +398,7 @@ public sealed class Scene
                 case Phase.OnDisable: c.OnDisable(); break;
                 case Phase.OnDestroy: c.OnDestroy(); break;
                 case Phase.Copied: c.OnCopied(original!); break;
+                case Phase.OnApplicationQuit: c.OnApplicationQuit(); break;
             }
         }
         catch (Exception ex)

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Vantorel.Engine.Services;
@@ -7,25 +8,44 @@ internal static class DesktopOpener
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
-    /// <summary>True when the opener accepted the target: it exited with 0, or is still busy opening it.</summary>
-    public static bool Open(string target, ILogSink log, string caller)
+    /// <summary>
+    /// True when the opener accepted the target: it exited with 0, or is still busy opening it; otherwise the
+    /// reason in words. <paramref name="program"/> replaces the platform's opener.
+    /// </summary>
+    public static bool Open(string target, ILogSink log, string caller, out string? failure, string? program = null)
     {
-        var start = OperatingSystem.IsWindows()
+        program ??= OperatingSystem.IsWindows() ? null : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = program is null
             ? new ProcessStartInfo(target) { UseShellExecute = true }
-            : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { target } };
+            : new ProcessStartInfo(program) { UseShellExecute = false, ArgumentList = { target } };
+        failure = null;
         try
         {
             using var process = Process.Start(start);
-            if (process is null) return false;
-            if (OperatingSystem.IsWindows() || !process.WaitForExit(Patience)) return true;
-            if (process.ExitCode == 0) return true;
-            log.Write(LogLevel.Error, $"{caller}: the desktop's opener failed with {process.ExitCode} for {target}");
-            return false;
+            if (process is null)
+            {
+                failure = "the desktop did not start an opener";
+                return false;
+            }
+            if (program is null || !process.WaitForExit(Patience) || process.ExitCode == 0) return true;
+            failure = ExitReason(Path.GetFileName(program), process.ExitCode);
         }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException)
         {
-            log.Write(LogLevel.Error, $"{caller}: {ex.Message}");
-            return false;
+            failure = ex is Win32Exception && program is not null
+                ? "this desktop has no opener (" + Path.GetFileName(program) + " was not found)"
+                : ex.Message;
         }
+        log.Write(LogLevel.Error, $"{caller}: {failure}: {target}");
+        return false;
     }
+
+    // The exit codes of xdg-open; other openers only report theirs.
+    private static string ExitReason(string program, int code) => (program, code) switch
+    {
+        ("xdg-open", 2) => "xdg-open found no such file",
+        ("xdg-open", 3) => "no program on this desktop opens it (xdg-open found none)",
+        ("xdg-open", 4) => "the program xdg-open chose failed to open it",
+        _ => program + " failed with exit code " + code.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 }

@@ -10,6 +10,6 @@ public sealed class DesktopUrlOpener(ILogSink log) : IUrlOpener
             log.Write(LogLevel.Warning, $"DesktopUrlOpener.Open: refused {url}");
             return false;
         }
-        return DesktopOpener.Open(uri!.AbsoluteUri, log, "DesktopUrlOpener.Open");
+        return DesktopOpener.Open(uri!.AbsoluteUri, log, "DesktopUrlOpener.Open", out _);
     }
 }

@@ -56,6 +56,18 @@ public sealed class Button : Widget
         };
     }
 
+    /// <summary>Room left and right of the caption, in UI units.</summary>
+    public const float CaptionPadding = 4f;
+
+    /// <summary>The caption, centred in the button.</summary>
+    public override IReadOnlyList<DrawnText> Texts()
+    {
+        if (Text.Length == 0) return [];
+        var r = WorldRect;
+        var area = new Rect(r.X + CaptionPadding, r.Y, Math.Max(0f, r.Width - 2f * CaptionPadding), r.Height);
+        return [Caption(Text, FontSize, area, Faded(TextColor), centre: true)];
+    }
+
     protected internal override void HandlePress(bool down) => SetState(down ? ButtonState.Pressed : ButtonState.Normal);
 
     protected internal override void HandleClick()

@@ -78,8 +78,38 @@ public sealed class Label : Widget
 
     public bool AutoHeight { get; set; } = true;
 
-    /// <summary>When set, a line wider than the label is drawn smaller until it fits.</summary>
+    /// <summary>
+    /// When set, a line wider than the label is drawn smaller until it fits, down to the root's smallest font size;
+    /// what still does not fit is cut short with an ellipsis.
+    /// </summary>
     public bool ShrinkToFit { get; set; }
 
     public int LineCount => ShownText.Split('\n').Length;
+
+    /// <summary>The lines from the top of the label, each aligned in its width; a shrunk line stays centred on its line.</summary>
+    public override IReadOnlyList<DrawnText> Texts()
+    {
+        if (ShownText.Length == 0) return [];
+        var r = WorldRect;
+        var color = DrawColor;
+        float smallest = Root?.MinimumFontSize ?? 0f;
+        var lines = ShownText.Split('\n');
+        var texts = new List<DrawnText>(lines.Length);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var (shown, size, width) = ShrinkToFit && r.Width > 0f
+                ? TextFit.Fit(lines[i], FontSize, r.Width, smallest, MeasureText)
+                : (lines[i], FontSize, MeasureText(lines[i], FontSize));
+            if (shown.Length == 0) continue;
+            float x = Alignment switch
+            {
+                TextAlignment.Center => r.X + (r.Width - width) / 2f,
+                TextAlignment.Right => r.XMax - width,
+                _ => r.X,
+            };
+            float top = r.YMax - i * FontSize * LineSpacing - (FontSize - size) / 2f;
+            texts.Add(new DrawnText(shown, new Rect(x, top - size, width, size), size, color));
+        }
+        return texts;
+    }
 }

@@ -37,6 +37,31 @@ public sealed class PopupList : Widget
         return new Rect(r.X, r.Y - (i + 1) * r.Height, r.Width, r.Height);
     }
 
+    /// <summary>The marker after the value that says the list opens.</summary>
+    public const string OpenMarker = "  \u25BE";
+
+    /// <summary>The value with the open marker, centred.</summary>
+    public override IReadOnlyList<DrawnText> Texts()
+    {
+        var r = WorldRect;
+        var inside = new Rect(r.X + Button.CaptionPadding, r.Y, Math.Max(0f, r.Width - 2f * Button.CaptionPadding), r.Height);
+        return [Caption(Value + OpenMarker, FontSize, inside, Faded(TextColor), centre: true)];
+    }
+
+    /// <summary>The captions of the open list's items, one per item rectangle; none while closed.</summary>
+    public IReadOnlyList<DrawnText> ItemTexts()
+    {
+        if (!IsOpen) return [];
+        var texts = new List<DrawnText>(Items.Count);
+        for (int i = 0; i < Items.Count; i++)
+        {
+            var r = ItemRect(i);
+            var inside = new Rect(r.X + Button.CaptionPadding, r.Y, Math.Max(0f, r.Width - 2f * Button.CaptionPadding), r.Height);
+            texts.Add(Caption(Items[i], FontSize, inside, Faded(TextColor), centre: true));
+        }
+        return texts;
+    }
+
     /// <summary>Makes the item the value; the handlers run when it differs from the old value.</summary>
     public void Select(string item)
     {

@@ -41,6 +41,34 @@ public sealed class Toggle : Widget
 
     public List<Action?> OnChange { get; private set; } = [];
 
+    /// <summary>The square of a check box, in UI units of the root: at most 24 units, centred on the left end.</summary>
+    public Rect CheckBoxRect
+    {
+        get
+        {
+            var r = WorldRect;
+            float box = Math.Min(r.Height * 0.6f, 24f);
+            float pad = (r.Height - box) / 2f;
+            return new Rect(r.X + pad, r.Y + pad, box, box);
+        }
+    }
+
+    /// <summary>The caption: centred on a button, after the square of a check box.</summary>
+    public override IReadOnlyList<DrawnText> Texts()
+    {
+        if (Text.Length == 0) return [];
+        var r = WorldRect;
+        if (Style == ToggleStyle.Button)
+        {
+            var inside = new Rect(r.X + Button.CaptionPadding, r.Y, Math.Max(0f, r.Width - 2f * Button.CaptionPadding), r.Height);
+            return [Caption(Text, FontSize, inside, Faded(TextColor), centre: true)];
+        }
+        var square = CheckBoxRect;
+        float start = square.XMax + (square.Y - r.Y);
+        var area = new Rect(start, r.Y, Math.Max(0f, r.XMax - start), r.Height);
+        return [Caption(Text, FontSize, area, Faded(TextColor), centre: false)];
+    }
+
     /// <summary>Runs every change handler in list order with <see cref="Current"/> set to this toggle, then restores the previous current toggle.</summary>
     public void RunChangeHandlers()
     {

@@ -13,6 +13,7 @@ public sealed class UiRoot : Component
 {
     private readonly Dictionary<int, Widget?> pressed = [];
     private Button? hovered;
+    private TextInput? focused;
 
     public override int Order => ExecutionOrder.UiInput;
 
@@ -21,6 +22,36 @@ public sealed class UiRoot : Component
 
     /// <summary>The screen in UI units.</summary>
     public Rect WorldRect => new(0f, 0f, Scene.Screen.Width / PixelsPerUnit, Scene.Screen.Height / PixelsPerUnit);
+
+    /// <summary>The smallest font size (UI units) a widget shrinks a text to; a text that is still too wide is cut short.</summary>
+    public float MinimumFontSize { get; set; }
+
+    /// <summary>A line's width at a size, both in UI units: measured by the host's font at the size in pixels.</summary>
+    public float MeasureText(string text, float size) => Scene.Screen.MeasureText(text, size * PixelsPerUnit) / PixelsPerUnit;
+
+    /// <summary>
+    /// The screen rectangles (pixels, origin bottom left, y up) where a widget draws a box: a panel, a button, a
+    /// toggle, a text box, a list or a picture. The scene's labels stay out of them.
+    /// </summary>
+    public IReadOnlyList<Rect> DrawnBoxes()
+    {
+        if (!GameObject.ActiveInHierarchy) return [];
+        var boxes = new List<Rect>();
+        foreach (var w in GameObject.GetComponentsInChildren<Widget>())
+        {
+            if (w is Label || !w.Enabled || !DrawsBox(w)) continue;
+            var r = w.WorldRect;
+            boxes.Add(new Rect(r.X * PixelsPerUnit, r.Y * PixelsPerUnit, r.Width * PixelsPerUnit, r.Height * PixelsPerUnit));
+        }
+        return boxes;
+    }
+
+    private static bool DrawsBox(Widget w) => w switch
+    {
+        Toggle { Value: true, Style: ToggleStyle.Button } t => t.OnColor.A * Mathf.Clamp01(t.Alpha) > 0f,
+        UiTexture t => t.Texture is not null && t.DrawColor.A > 0f,
+        _ => w.DrawColor.A > 0f,
+    };
 
     /// <summary>A replacement source of touches (count, touch by index); while unset the frame's input touches are used.</summary>
     public Func<int>? TouchCountSource { get; set; }
@@ -33,7 +64,17 @@ public sealed class UiRoot : Component
     /// <summary>The point of the last raycast, in UI units.</summary>
     public Vector2 LastHitPoint { get; private set; }
 
-    public TextInput? Focused { get; private set; }
+    /// <summary>The text input that has the keyboard; while there is one, the keys are its alone.</summary>
+    public TextInput? Focused
+    {
+        get => focused;
+        private set
+        {
+            if (focused is null && value is null) return;
+            focused = value;
+            Input.TextFocus = value is not null;
+        }
+    }
 
     /// <summary>The widget the last touch went down on.</summary>
     public Widget? Selected { get; private set; }

@@ -151,6 +151,26 @@ public abstract class Widget : Component
         return (currentStart + pivot * currentSize, currentSize);
     }
 
+    /// <summary>The lines of text this widget draws, as it draws them; none for a widget without text.</summary>
+    public virtual IReadOnlyList<DrawnText> Texts() => [];
+
+    /// <summary>A line's width at a size, both in UI units, as the host's font draws it at the root's scale.</summary>
+    protected float MeasureText(string text, float size) => Root is { } root ? root.MeasureText(text, size) : Scene.Screen.MeasureText(text, size);
+
+    /// <summary>
+    /// A one-line caption in an area: shrunk down to the root's smallest font size and then cut short when it is
+    /// too wide, centred or from the left, and centred vertically.
+    /// </summary>
+    protected DrawnText Caption(string text, float size, Rect area, Color color, bool centre)
+    {
+        var (shown, s, w) = TextFit.Fit(text, size, area.Width, Root?.MinimumFontSize ?? 0f, MeasureText);
+        float x = centre ? area.X + (area.Width - w) / 2f : area.X;
+        return new DrawnText(shown, new Rect(x, area.Y + (area.Height - s) / 2f, w, s), s, color);
+    }
+
+    /// <summary>A colour as drawn by this widget: its alpha times <see cref="Alpha"/>.</summary>
+    protected Color Faded(Color c) => c with { A = c.A * Mathf.Clamp01(Alpha) };
+
     /// <summary>A touch went down on this widget (true) or up again (false).</summary>
     protected internal virtual void HandlePress(bool down) { }
 

@@ -152,9 +152,14 @@ public sealed class SystemNotifications : Component
             calculation.CalculateDayEvents(utc, loc, calculateNumberOfDaysForDayliEvents + 1);
             calculation.CalculateMonthEvents(utc, loc);
         }
+        // The run's lists, all taken now: the place may be the current one too, whose lists the in-app events
+        // replace from the simulated time, every frame while the clock runs fast.
+        var cache = EventCache.Instance;
+        var lists = displayEvents.Select(type => (type, cache?.GetSettingsFilteredEvents(type, loc) ?? [])).ToList();
+        ApplicationNotifications.Instance?.RecalculateIfCurrent(loc);
         systemEventsCalculatedUtcnowDatetime = Scene.Services.Clock.UtcNow;
-        RegenerateLocalNotifications();
-        var reminderDate = clock.GetRealLocalTime() + TimeSpan.FromDays(calculateNumberOfDaysForDayliEvents);
+        RegenerateLocalNotifications(lists);
+        var reminderDate = clock.GetRealUtcTime() + TimeSpan.FromDays(calculateNumberOfDaysForDayliEvents);
         ScheduleLocalNotification(GenerateNotification(reminderDate, ReminderText, ReminderText, ReminderText, ""));
     }
 
@@ -167,27 +172,27 @@ public sealed class SystemNotifications : Component
         CancelAllLocalNotifications();
     }
 
-    private void RegenerateLocalNotifications()
+    private void RegenerateLocalNotifications(List<(VantorelNotificationEventType Type, List<NotificationEvent> Events)> lists)
     {
         if (regenerateLocalNotificationsCoroutineInstance is { IsDone: false } running)
         {
             if (IsDebugBuild) Log.Info("SystemNotifications.RegenerateLocalNotifications: aborting the scheduling in progress");
             StopRoutine(running);
         }
-        regenerateLocalNotificationsCoroutineInstance = StartRoutine(RegenerateLocalNotificationsCoroutine());
+        regenerateLocalNotificationsCoroutineInstance = StartRoutine(RegenerateLocalNotificationsCoroutine(lists));
     }
 
-    /// <summary>Cancels everything, then schedules the stored events of the enabled types, one per frame.</summary>
-    private IEnumerator RegenerateLocalNotificationsCoroutine()
+    /// <summary>
+    /// Cancels everything, then schedules the events of the run's lists, one per frame, each at its instant (UTC) so
+    /// that it fires at the event whatever the device's zone.
+    /// </summary>
+    private IEnumerator RegenerateLocalNotificationsCoroutine(List<(VantorelNotificationEventType Type, List<NotificationEvent> Events)> lists)
     {
-        Location? loc = null;
-        PrimaryFavorite.Get(out loc, out _);
         CancelAllLocalNotifications();
         int count = 0;
         var texts = ApplicationNotifications.Instance?.appNotificationEventTypeText;
-        foreach (var type in displayEvents)
+        foreach (var (type, events) in lists)
         {
-            var events = loc is null ? [] : EventCache.Instance?.GetSettingsFilteredEvents(type, loc) ?? [];
             foreach (var e in events)
             {
                 string title = texts?.GetValueOrDefault(type, "") ?? "";
@@ -197,12 +202,12 @@ public sealed class SystemNotifications : Component
                 {
                     Log.Info("RegeneratorLocalNotifications: " + e.eventDateTime + " body " + body + " title " + title + " ticker " + body + " data " + data);
                 }
-                ScheduleLocalNotification(GenerateNotification(e.eventDateTime, body, title, body, data));
+                ScheduleLocalNotification(GenerateNotification(DateTime.SpecifyKind(e.eventUtcDateTime, DateTimeKind.Utc), body, title, body, data));
                 yield return null;
             }
             count += events.Count;
         }
-        TimedPopup.Instance?.Log(string.Format("Updated {0} Notifications", count), 15f);
+        TimedPopup.Instance?.Log(string.Format(CultureInfo.CurrentCulture, "Updated {0} Notifications", count), 15f);
         regenerateLocalNotificationsCoroutineInstance = null;
     }
 
@@ -337,12 +342,12 @@ public sealed class SystemNotifications : Component
         ScheduleLocalNotification(CreateNotification(60, null));
     }
 
-    /// <summary>A test record firing that many seconds after the device's local time now.</summary>
+    /// <summary>A test record firing that many seconds from now.</summary>
     public LocalNotification CreateNotification(long fireAfterSec, TimeSpan? repeatInterval)
     {
         if (defaultAndroidIcon.Length == 0) SetAndroidDefaultIcon(0);
         if (defaultSound.Length == 0) SetDefaultSound(0);
-        return GenerateNotification(Scene.Services.Clock.Now.AddSeconds(fireAfterSec), "alert body", defaultSound, "content title",
+        return GenerateNotification(Scene.Services.Clock.UtcNow.AddSeconds(fireAfterSec), "alert body", defaultSound, "content title",
             "ticker ticks over here", defaultAndroidIcon, "alert action", "custom data") with
         {
             RepeatInterval = repeatInterval,

@@ -8,25 +8,27 @@ namespace Vantorel.Events.Setup;
 
 /// <summary>
 /// Builds the events objects: the store, the calculation, the in-app messages, the notification scheduler with its
-/// developer panel, the next-event labels and the alarm. The labels stand in a column between the message log and
-/// the clock display, each behind the toggle that enables its event type (all on at first); below them the alarm
-/// (its panel transparent until shown) and the switches of the in-app events. The toggles' states are saved.
+/// developer panel, the next-event labels and the alarm. The labels stand in a panel of their own, each behind the
+/// toggle that enables its event type (all on at first); below them the alarm (its panel transparent until shown)
+/// and the switches of the in-app events. The toggles' states are saved. The window's layout places the panel.
 /// </summary>
 public static class EventsBuilder
 {
-    private const float RowHeight = 14f;
-    private const float FontSize = 11f;
+    private const float RowHeight = 17f;
+    private const float FontSize = 15f;
 
-    // Between the message log (to 455) and the clock display (from 660) of the 1280-unit-wide layout, under the
-    // screenshot button.
-    private const float PanelLeft = 462f;
-    private const float PanelWidth = 192f;
-    private const float CaptionWidth = 82f;
-    private const float Top = -70f;
+    /// <summary>The panel's size in UI units.</summary>
+    public const float PanelWidth = 320f;
+    public const float PanelHeight = 21.5f * RowHeight + 2f * Margin + 2f * Inset;
+
+    private const float ContentWidth = PanelWidth - 2f * Margin - 2f * Inset;
+    private const float CaptionWidth = 126f;
     private const float Margin = 4f;
+    private const float Inset = 4f;
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
 
-    public static void Build(Scene scene, Transform ui)
+    /// <summary>Builds the objects; returns the next events' panel.</summary>
+    public static Panel Build(Scene scene, Transform ui)
     {
         var events = scene.CreateObject("Events");
         var cache = scene.CreateObject("EventCache", events.Transform).AddComponent<EventCache>();
@@ -39,21 +41,13 @@ public static class EventsBuilder
         var alarm = scene.CreateObject("AlarmClock", events.Transform).AddComponent<AlarmClock>();
 
         var background = Widget<Panel>(scene, ui, "NextEventsBackground");
-        background.Color = new Color(0.08f, 0.09f, 0.13f, 0.8f);
-        background.CornerRadius = 6f;
-        background.ClaimsTouches = false;
-        background.LeftAnchor = new AnchorEdge(0f, PanelLeft - Margin);
-        background.RightAnchor = new AnchorEdge(0f, PanelLeft + PanelWidth + Margin);
-        background.TopAnchor = new AnchorEdge(1f, Top + Margin);
-        background.BottomAnchor = new AnchorEdge(1f, Top - 21.5f * RowHeight - Margin);
+        background.Width = PanelWidth;
+        background.Height = PanelHeight;
 
         var panel = Widget<Panel>(scene, background.Transform, "NextEvents");
         panel.Color = Color.Clear;
         panel.ClaimsTouches = false;
-        panel.LeftAnchor = new AnchorEdge(0f, Margin);
-        panel.RightAnchor = new AnchorEdge(1f, -Margin);
-        panel.TopAnchor = new AnchorEdge(1f, -Margin);
-        panel.BottomAnchor = new AnchorEdge(0f, Margin);
+        panel.SetAnchors(Margin + Inset, Margin + Inset, -Margin - Inset, -Margin - Inset);
 
         var saved = new List<GameObject>();
         BuildLabels(scene, panel.Transform, cache, publisher, saved);
@@ -63,6 +57,7 @@ public static class EventsBuilder
         {
             settings.saveStateObjects = [.. settings.saveStateObjects, .. saved];
         }
+        return background;
     }
 
     private static void BuildLabels(Scene scene, Transform p, EventCache cache, EventCalculationPublisher publisher, List<GameObject> saved)
@@ -100,7 +95,7 @@ public static class EventsBuilder
             value.FontSize = FontSize;
             value.Alignment = TextAlignment.Right;
             value.ShrinkToFit = true;
-            Place(value, CaptionWidth, PanelWidth, top - 0.4f);
+            Place(value, CaptionWidth, ContentWidth, top - 0.4f);
             rows[i].Bind(value);
         }
     }
@@ -120,17 +115,17 @@ public static class EventsBuilder
         caption.FontSize = FontSize;
         caption.Text = "Alarm";
         caption.Color = Caption;
-        Place(caption, 4f, 40f, -3f);
+        Place(caption, 4f, 50f, -3f);
         alarm.hourLabel = Widget<Label>(scene, a, "Hour");
         alarm.hourLabel.FontSize = FontSize;
-        Place(alarm.hourLabel, 40f, 56f, -3f);
+        Place(alarm.hourLabel, 52f, 72f, -3f);
         var colon = Widget<Label>(scene, a, "Colon");
         colon.FontSize = FontSize;
         colon.Text = ":";
-        Place(colon, 56f, 61f, -3f);
+        Place(colon, 72f, 78f, -3f);
         alarm.minuteLabel = Widget<Label>(scene, a, "Minute");
         alarm.minuteLabel.FontSize = FontSize;
-        Place(alarm.minuteLabel, 61f, 77f, -3f);
+        Place(alarm.minuteLabel, 78f, 98f, -3f);
 
         (string Text, Action Click)[] steps =
             [("+h", alarm.IncHour), ("\u2212h", alarm.DecHour), ("+m", alarm.IncMinute), ("\u2212m", alarm.DecMinute)];
@@ -139,8 +134,8 @@ public static class EventsBuilder
             var b = Widget<Button>(scene, a, "Alarm " + steps[i].Text);
             b.Text = steps[i].Text;
             b.FontSize = FontSize;
-            b.LeftAnchor = new AnchorEdge(0f, 80f + i * 28f);
-            b.RightAnchor = new AnchorEdge(0f, 106f + i * 28f);
+            b.LeftAnchor = new AnchorEdge(0f, 104f + i * 40f);
+            b.RightAnchor = new AnchorEdge(0f, 140f + i * 40f);
             b.TopAnchor = new AnchorEdge(1f, -2f);
             b.BottomAnchor = new AnchorEdge(0f, 2f);
             b.OnClick.Add(steps[i].Click);
@@ -152,9 +147,9 @@ public static class EventsBuilder
     private static void BuildSwitches(Scene scene, Transform p, ApplicationNotifications inApp, List<GameObject> saved)
     {
         float top = -20.5f * RowHeight;
-        var active = CheckBox(scene, p, "InAppEvents", "In-app events", true, 0f, 94f, top);
+        var active = CheckBox(scene, p, "InAppEvents", "In-app events", true, 0f, 140f, top);
         active.OnChange.Add(inApp.SetAppNotificationsActiveByToggle);
-        var pause = CheckBox(scene, p, "StopAtEvents", "Stop at events", false, 98f, PanelWidth, top);
+        var pause = CheckBox(scene, p, "StopAtEvents", "Stop at events", false, 150f, ContentWidth, top);
         pause.OnChange.Add(inApp.SetAppNotificationPauseByToggle);
         saved.Add(active.GameObject);
         saved.Add(pause.GameObject);

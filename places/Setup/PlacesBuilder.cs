@@ -23,6 +23,12 @@ public sealed class PlacesBuilder
 
     private static readonly Color Caption = new(0.62f, 0.68f, 0.78f);
 
+    private const float Pad = 5f;
+    private const float SlotWidth = 120f;
+    private const float FavoritesWidth = 2f * Pad + FavoriteButtonCount * (SlotWidth + 6f) + 72f;
+    private const float FavoritesHeight = 57f;
+    private const float SearchHeight = 68f;
+
     private readonly Scene scene;
 
     private PlacesBuilder(Scene scene) => this.scene = scene;
@@ -40,6 +46,11 @@ public sealed class PlacesBuilder
     public TextInput SearchInput { get; private set; } = null!;
     public PopupList SearchResults { get; private set; } = null!;
     public Button SearchClear { get; private set; } = null!;
+
+    /// <summary>The favourites' group and the search's region, for the window's layout to place.</summary>
+    public Panel FavoritesArea { get; private set; } = null!;
+
+    public Panel SearchArea { get; private set; } = null!;
 
     /// <summary>The globe's tap handler, when the scene has the earth view's globe.</summary>
     public LocationParser? GlobeTap { get; private set; }
@@ -64,47 +75,45 @@ public sealed class PlacesBuilder
         Hint = scene.CreateObject("FavoriteHintController").AddComponent<FavoriteHintController>();
     }
 
-    // A row above the clock and mode controls: four favourite buttons with their zones below, then the plus or minus
-    // control and the rotate control.
+    // A group of four favourite buttons with their zones below, then the plus or minus control and the rotate
+    // control; the window's layout places it.
     private void BuildFavorites(Transform ui)
     {
         var panel = Widget<Panel>(ui, "Favorites");
-        panel.Color = Color.Clear;
-        panel.ClaimsTouches = false;
-        panel.LeftAnchor = new AnchorEdge(0f, 15f);
-        panel.RightAnchor = new AnchorEdge(0f, 725f);
-        panel.BottomAnchor = new AnchorEdge(0f, 206f);
-        panel.TopAnchor = new AnchorEdge(0f, 266f);
+        panel.Width = FavoritesWidth;
+        panel.Height = FavoritesHeight;
+        FavoritesArea = panel;
         var p = panel.Transform;
 
         Action[] activate = [Favorites.ActivateFavorite1, Favorites.ActivateFavorite2, Favorites.ActivateFavorite3, Favorites.ActivateFavorite4];
         var buttons = new List<Button>();
         for (int i = 0; i < FavoriteButtonCount; i++)
         {
-            float left = i * 158f;
+            float left = Pad + i * (SlotWidth + 6f);
             var favorite = Widget<Panel>(p, "Favorite " + (i + 1));
             favorite.Color = Color.Clear;
             favorite.ClaimsTouches = false;
-            Place(favorite, left, left + 150f, 60f, 0f);
+            Place(favorite, left, left + SlotWidth, FavoritesHeight - Pad, Pad);
             var name = Widget<Button>(favorite.Transform, "Location_Label");
-            name.FontSize = 16f;
+            name.FontSize = 15f;
             name.OnClick.Add(activate[i]);
-            Place(name, 0f, 150f, 60f, 22f);
+            Place(name, 0f, SlotWidth, 47f, 19f);
             var zone = Widget<Label>(favorite.Transform, "Timezone");
-            zone.FontSize = 12f;
+            zone.FontSize = 14f;
             zone.Color = Caption;
             zone.Alignment = TextAlignment.Center;
             zone.ShrinkToFit = true;
-            Place(zone, 0f, 150f, 18f, 2f);
+            Place(zone, 0f, SlotWidth, 17f, 0f);
             favorite.GameObject.SetActive(false);
             Favorites.labels.Add(favorite.GameObject);
             buttons.Add(name);
         }
         FavoriteButtons = buttons;
 
-        AddFavorite = SmallButton(p, "AddFavorite", "+", 632f, Favorites.AddFavoriteBase);
-        RemoveFavorite = SmallButton(p, "RemoveFavorite", "\u2212", 632f, Favorites.RemoveFavoriteBase);
-        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2190", 674f, Favorites.MoveFavoritesUp);
+        float controls = Pad + FavoriteButtonCount * (SlotWidth + 6f);
+        AddFavorite = SmallButton(p, "AddFavorite", "+", controls, Favorites.AddFavoriteBase);
+        RemoveFavorite = SmallButton(p, "RemoveFavorite", "\u2212", controls, Favorites.RemoveFavoriteBase);
+        RotateFavorites = SmallButton(p, "MoveFavoritesUp", "\u2190", controls + 38f, Favorites.MoveFavoritesUp);
         AddFavorite.GameObject.SetActive(false);
         RemoveFavorite.GameObject.SetActive(false);
         Favorites.addFavoriteSprite = AddFavorite.GameObject;
@@ -153,35 +162,40 @@ public sealed class PlacesBuilder
         Favorites.updateFavoriteLocationLabel = place;
     }
 
-    // At the right, below the clock display: the search toggle with the search box beside it; the results bar is
-    // below them and its list opens downwards over the controls.
+    // A region as wide as the window's layout makes it: the search toggle with the search box beside it, the
+    // results bar below them; the bar's list opens downwards over what stands below.
     private void BuildSearch(Transform ui)
     {
         Search = scene.CreateObject("LocationSearch").AddComponent<LocationSearch>();
+        var area = Widget<Panel>(ui, "Search");
+        area.Color = Color.Clear;
+        area.ClaimsTouches = false;
+        area.Height = SearchHeight;
+        SearchArea = area;
 
-        SearchToggle = Widget<Toggle>(ui, "SearchToggle");
+        SearchToggle = Widget<Toggle>(area.Transform, "SearchToggle");
         SearchToggle.Text = "search";
-        SearchToggle.FontSize = 18f;
+        SearchToggle.FontSize = 16f;
         SearchToggle.Style = ToggleStyle.Button;
-        FromRight(SearchToggle, 315f, 235f, 314f, 280f);
+        Edges(SearchToggle, new(0f, 0f), new(0f, 84f), new(1f, -32f), new(1f, 0f));
 
-        var box = Widget<Panel>(ui, "SearchBox");
+        var box = Widget<Panel>(area.Transform, "SearchBox");
         box.Color = Color.Clear;
         box.ClaimsTouches = false;
-        FromRight(box, 315f, 20f, 314f, 240f);
+        Edges(box, new(0f, 0f), new(1f, 0f), new(0f, 0f), new(1f, 0f));
         var b = box.Transform;
         SearchInput = Widget<TextInput>(b, "SearchInput");
-        SearchInput.FontSize = 18f;
+        SearchInput.FontSize = 16f;
         SearchInput.Placeholder = "city @ country";
-        Place(SearchInput, 85f, 259f, 74f, 40f);
+        Edges(SearchInput, new(0f, 88f), new(1f, -36f), new(1f, -32f), new(1f, 0f));
         SearchClear = Widget<Button>(b, "SearchClear");
         SearchClear.Text = "\u00D7";
         SearchClear.FontSize = 20f;
-        Place(SearchClear, 263f, 295f, 74f, 40f);
+        Edges(SearchClear, new(1f, -32f), new(1f, 0f), new(1f, -32f), new(1f, 0f));
         SearchResults = Widget<PopupList>(b, "SearchResults");
         SearchResults.FontSize = 15f;
         SearchResults.Depth = 5;
-        Place(SearchResults, 0f, 295f, 34f, 6f);
+        Edges(SearchResults, new(0f, 0f), new(1f, 0f), new(0f, 0f), new(0f, 30f));
         box.GameObject.SetActive(false);
 
         SearchInput.OnChange.Add(Search.OnUIInputChange);
@@ -217,9 +231,9 @@ public sealed class PlacesBuilder
     {
         var b = Widget<Button>(parent, name);
         b.Text = text;
-        b.FontSize = 24f;
+        b.FontSize = 22f;
         b.OnClick.Add(click);
-        Place(b, left, left + 36f, 60f, 22f);
+        Place(b, left, left + 34f, FavoritesHeight - Pad, FavoritesHeight - Pad - 28f);
         return b;
     }
 
@@ -232,13 +246,13 @@ public sealed class PlacesBuilder
         w.BottomAnchor = new AnchorEdge(0f, bottom);
     }
 
-    // Edges in units from the screen's right edge (left and right) and bottom edge (top and bottom).
-    private static void FromRight(Widget w, float left, float right, float top, float bottom)
+    // Each edge as a point of the parent (0 or 1 of its width or height) and an offset from it in units.
+    private static void Edges(Widget w, AnchorEdge left, AnchorEdge right, AnchorEdge bottom, AnchorEdge top)
     {
-        w.LeftAnchor = new AnchorEdge(1f, -left);
-        w.RightAnchor = new AnchorEdge(1f, -right);
-        w.TopAnchor = new AnchorEdge(0f, top);
-        w.BottomAnchor = new AnchorEdge(0f, bottom);
+        w.LeftAnchor = left;
+        w.RightAnchor = right;
+        w.BottomAnchor = bottom;
+        w.TopAnchor = top;
     }
 
     private T Widget<T>(Transform parent, string name) where T : Widget, new() => scene.CreateObject(name, parent).AddComponent<T>();

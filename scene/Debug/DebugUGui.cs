@@ -1,4 +1,5 @@
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
@@ -13,6 +14,9 @@ public sealed class DebugUGui : Component
 {
     public const float ButtonWidth = 120f;
     public const float ButtonHeight = 50f;
+
+    /// <summary>The picture the example buttons show behind their text; none leaves them plain.</summary>
+    public Texture? buttonSprite;
 
     public bool showExample;
     public bool exampleBool;
@@ -57,6 +61,14 @@ public sealed class DebugUGui : Component
         button.Height = ButtonHeight;
         button.SetDefaultColor(new Color(0.85f, 0.85f, 0.85f));
         button.OnClick.Add(onClick);
+
+        if (buttonSprite is not null)
+        {
+            var image = Scene.CreateObject(label + "-image", buttonObject.Transform).AddComponent<UiTexture>();
+            image.Texture = buttonSprite;
+            image.ClaimsTouches = false;
+            image.SetAnchors(0f, 0f, 0f, 0f);
+        }
 
         var text = Scene.CreateObject(label + "-text", buttonObject.Transform).AddComponent<Label>();
         text.Text = label;

@@ -104,6 +104,8 @@ public sealed class HardwareSensorControl : Component
         set
         {
             if (value == __locationServiceRequestState) return;
+            // stored first: an attempt that fails in its first step clears the request again
+            __locationServiceRequestState = value;
             if (value == LocationServiceState.off)
             {
                 if (EnableLocationServiceRunning)
@@ -117,9 +119,9 @@ public sealed class HardwareSensorControl : Component
             else if (!EnableLocationServiceRunning)
             {
                 attemptRunning = true;
-                locationRoutine = StartRoutine(EnableLocationService(++attemptNumber));
+                var routine = StartRoutine(EnableLocationService(++attemptNumber));
+                if (attemptRunning) locationRoutine = routine;
             }
-            __locationServiceRequestState = value;
         }
     }
 
@@ -186,25 +188,36 @@ public sealed class HardwareSensorControl : Component
         return false;
     }
 
+    /// <summary>The compass filters take the current readings (those that are numbers).</summary>
     public void ResetCompassFilter()
     {
-        filteredInputCompassMagenticHeading = inputCompassMagneticHeading;
-        filteredInputCompassTrueHeading = inputCompassTrueHeading;
-        filteredInputCompassRawVector = inputCompassRawVector;
+        if (float.IsFinite(inputCompassMagneticHeading)) filteredInputCompassMagenticHeading = inputCompassMagneticHeading;
+        if (float.IsFinite(inputCompassTrueHeading)) filteredInputCompassTrueHeading = inputCompassTrueHeading;
+        if (IsFinite(inputCompassRawVector)) filteredInputCompassRawVector = inputCompassRawVector;
     }
 
+    /// <summary>The gyroscope filters take the current readings (those that are numbers).</summary>
     public void ResetGyroFilter()
     {
-        filteredInputGyroGravity = inputGyroGravity;
-        filteredInputGyroAttitude = inputGyroAttitude;
+        if (IsFinite(inputGyroGravity)) filteredInputGyroGravity = inputGyroGravity;
+        if (IsFinite(inputGyroAttitude)) filteredInputGyroAttitude = inputGyroAttitude;
     }
 
-    /// <summary>Raises <see cref="locationStartEvent"/> with the last fix.</summary>
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
+    /// <summary>Raises <see cref="locationStartEvent"/> with the last fix; a fix that is no position raises nothing.</summary>
     public void InvokeLocationFoundEvent()
     {
         var fix = Scene.Services.Location.LastData;
         float latitude = fix.Latitude;
         float longitude = fix.Longitude;
+        if (!float.IsFinite(latitude) || !float.IsFinite(longitude))
+        {
+            Log.Error("HardwareSensorControl.InvokeLocationFoundEvent: the fix is no position: " + Text(latitude) + "/" + Text(longitude));
+            return;
+        }
         if (IsDebugBuild) Log.Info("HardwareSensorControl.InvokeLocationFoundEvent: " + Text(latitude) + "/" + Text(longitude));
         locationStartEvent.Invoke(latitude, longitude);
     }
@@ -218,17 +231,20 @@ public sealed class HardwareSensorControl : Component
 
     protected override void Update() => UpdateSensorInput();
 
+    // A reading that is not a number (or infinite) is dropped before it reaches a filter, which would keep it for good.
     private void UpdateSensorInput()
     {
         var attitude = inputGyroAttitude;
         var old = filteredInputGyroAttitude;
+        bool attitudeFinite = IsFinite(attitude);
         float dot = MathF.Abs(Quaternion.Dot(attitude, old));
-        float angle = 2f * MathF.Acos(MathF.Min(dot, 1f)) * Mathf.Rad2Deg;
+        float angle = attitudeFinite ? 2f * MathF.Acos(MathF.Min(dot, 1f)) * Mathf.Rad2Deg : 0f;
 
         if (gyroEnabled)
         {
-            filteredInputGyroGravity = Vector3.Lerp(inputGyroGravity, filteredInputGyroGravity, lpFilteringInputGyroGravity);
-            filteredInputGyroAttitude = Quaternion.Slerp(attitude, old, lpFilteringInputGyroAttitude);
+            var gravity = inputGyroGravity;
+            if (IsFinite(gravity)) filteredInputGyroGravity = Vector3.Lerp(gravity, filteredInputGyroGravity, lpFilteringInputGyroGravity);
+            if (attitudeFinite) filteredInputGyroAttitude = Quaternion.Slerp(attitude, old, lpFilteringInputGyroAttitude);
         }
         else
         {
@@ -239,12 +255,18 @@ public sealed class HardwareSensorControl : Component
         if (compassEnabled)
         {
             float k = angle / -90f * 0.5f + 1f;
-            filteredInputCompassMagenticHeading = AngleLerp(inputCompassMagneticHeading, filteredInputCompassMagenticHeading,
-                k * lpFilteringInputCompassMagenticHeading);
-            filteredInputCompassTrueHeading = AngleLerp(inputCompassTrueHeading, filteredInputCompassTrueHeading,
-                k * lpFilteringInputCompassTrueHeading);
-            filteredInputCompassRawVector = Vector3.Lerp(inputCompassRawVector, filteredInputCompassRawVector,
-                k * lpFilteringInputCompassRawVector);
+            float magnetic = inputCompassMagneticHeading;
+            float heading = inputCompassTrueHeading;
+            var raw = inputCompassRawVector;
+            if (float.IsFinite(magnetic))
+            {
+                filteredInputCompassMagenticHeading = AngleLerp(magnetic, filteredInputCompassMagenticHeading, k * lpFilteringInputCompassMagenticHeading);
+            }
+            if (float.IsFinite(heading))
+            {
+                filteredInputCompassTrueHeading = AngleLerp(heading, filteredInputCompassTrueHeading, k * lpFilteringInputCompassTrueHeading);
+            }
+            if (IsFinite(raw)) filteredInputCompassRawVector = Vector3.Lerp(raw, filteredInputCompassRawVector, k * lpFilteringInputCompassRawVector);
         }
         else
         {
@@ -292,11 +314,13 @@ public sealed class HardwareSensorControl : Component
             if (!Platform.IsMobile)
             {
                 TimedPopup.Instance?.Log("Location detection failed: not mobile", "GPS-Mobile", 5f);
+                EndFailedAttempt();
                 yield break;
             }
             if (!service.IsEnabledByUser)
             {
                 TimedPopup.Instance?.Log("Location detection failed: disabled by user", "GPS-User", 5f);
+                EndFailedAttempt();
                 yield break;
             }
             TimedPopup.Instance?.Log("Detecting Location", "GPS", 3f);
@@ -307,9 +331,11 @@ public sealed class HardwareSensorControl : Component
                 yield return new WaitForSeconds(LocationPollSeconds);
                 pollsLeft--;
             }
-            if (pollsLeft <= 0)
+            // a fix that came during the last poll is still a fix
+            if (service.Status == LocationStatus.Initializing)
             {
                 TimedPopup.Instance?.Log("Location detection failed: timeout", "GPS-Timeout", 5f);
+                EndFailedAttempt();
                 yield break;
             }
             switch (service.Status)
@@ -317,7 +343,8 @@ public sealed class HardwareSensorControl : Component
                 case LocationStatus.Stopped:
                 case LocationStatus.Failed:
                     TimedPopup.Instance?.Log("Location detection failed: stopped", "GPS-Stopped", 5f);
-                    break;
+                    EndFailedAttempt();
+                    yield break;
                 case LocationStatus.Running:
                     InvokeLocationFoundEvent();
                     break;
@@ -333,6 +360,13 @@ public sealed class HardwareSensorControl : Component
             // a listener may have started a newer attempt meanwhile
             if (attempt == attemptNumber) attemptRunning = false;
         }
+    }
+
+    // A failed attempt leaves nothing on: the service stops and the request clears, so the next request starts anew.
+    private void EndFailedAttempt()
+    {
+        if (locationServiceRequestState != LocationServiceState.off) locationServiceRequestState = LocationServiceState.off;
+        else DisableLocationService();
     }
 
     private void DisableLocationService()

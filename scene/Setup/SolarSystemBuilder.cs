@@ -18,6 +18,9 @@ public static class SolarSystemBuilder
 
     private const float MoonInclination = 5.145f;
 
+    /// <summary>The ambient light of the Earth's globes: their night side shows the map at a little over a third of its day brightness.</summary>
+    public static readonly Color EarthNightLight = new(0.36f, 0.37f, 0.42f);
+
     private static readonly Color Plain = Color.White;
 
     private sealed record Planet(string Name, float Radius, string? Texture, Color Color, float SemiMajorAxis, Color TrailColor);
@@ -94,7 +97,8 @@ public static class SolarSystemBuilder
         var pivot = scene.CreateObject("EarthPivot", sunPivot.Transform);
         solar.earth = scene.CreateObject("Earth", pivot.Transform);
         var surface = scene.CreateObject("EarthSurface", solar.earth.Transform);
-        var earthMaterial = new Material { Name = "Earth", Kind = MaterialKind.Lit, MainTexture = TextureFile("earth.jpg") };
+        // The night side gets light of its own, so the continents stay readable there.
+        var earthMaterial = new Material { Name = "Earth", Kind = MaterialKind.Lit, MainTexture = TextureFile("earth.jpg"), Ambient = EarthNightLight };
         // The map's Greenwich meridian (u = 0.5) faces the surface's −z, the direction of right ascension 0 at sidereal time 0.
         var globe = Body(scene, surface, "EarthGlobe", 0.04f, earthMaterial);
         globe.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);

@@ -5,25 +5,27 @@ using Vantorel.Engine.Ui;
 namespace Vantorel.SkyScene;
 
 /// <summary>
-/// Builds the scene's screenshot and sharing objects (the capture button and the preview dialog with its save,
-/// share and close buttons), the frame-rate policy, the natural-orientation reader and the developer panels of
-/// the sensors, the camera rig and the compass camera (drawn only while the sensors allow debug panels). With the
-/// developer tools on, the scene also carries the data-folder listing, the scripted command runner and the
-/// platform test.
+/// Builds the scene's screenshot and sharing objects (the capture button in a group of its own and the preview
+/// dialog with its save, share and close buttons), the frame-rate policy, the natural-orientation reader and the
+/// developer panels of the sensors, the camera rig and the compass camera (drawn only while the sensors allow
+/// debug panels). With the developer tools on, the scene also carries the data-folder listing, the scripted
+/// command runner and the platform test.
 /// </summary>
 public static class UiToolsBuilder
 {
     private const int DialogDepth = 100;
 
-    public static void Build(Scene scene, Transform ui)
+    /// <summary>Builds the objects; returns the panel that holds the capture button, for the window's layout to place.</summary>
+    public static Panel Build(Scene scene, Transform ui)
     {
         scene.CreateObject("FPSControl").AddComponent<FPSControl>();
         scene.CreateObject("NaturalOrientation").AddComponent<NaturalOrientation>();
         scene.CreateObject("SensorDebugPanel").AddComponent<SensorDebugPanel>();
         scene.CreateObject("CameraDebugPanel").AddComponent<CameraDebugPanel>();
         scene.CreateObject("CompassCameraDebugPanel").AddComponent<CompassCameraDebugPanel>();
-        BuildScreenshot(scene, ui);
+        var capture = BuildScreenshot(scene, ui);
         if (scene.Services.Platform.IsDebugBuild) BuildDebugTools(scene);
+        return capture;
     }
 
     private static void BuildDebugTools(Scene scene)
@@ -33,20 +35,21 @@ public static class UiToolsBuilder
         scene.CreateObject("PlatformTest").AddComponent<PlatformTest>();
     }
 
-    private static void BuildScreenshot(Scene scene, Transform ui)
+    private static Panel BuildScreenshot(Scene scene, Transform ui)
     {
         var screenshot = scene.CreateObject("Screenshot").AddComponent<Screenshot>();
         var sharing = scene.CreateObject("SocialSharing").AddComponent<SocialSharing>();
 
-        var capture = scene.CreateObject("ScreenshotButton", ui).AddComponent<Button>();
+        var group = scene.CreateObject("ScreenshotGroup", ui).AddComponent<Panel>();
+        group.Width = 110f;
+        group.Height = ModeControlsBuilder.GroupHeight;
+        var capture = scene.CreateObject("ScreenshotButton", group.Transform).AddComponent<Button>();
         capture.Text = "screenshot";
-        capture.FontSize = 18f;
-        capture.LeftAnchor = new AnchorEdge(0.5f, -70f);
-        capture.RightAnchor = new AnchorEdge(0.5f, 70f);
-        capture.TopAnchor = new AnchorEdge(1f, -20f);
-        capture.BottomAnchor = new AnchorEdge(1f, -60f);
+        capture.FontSize = 15f;
+        capture.SetAnchors(5f, 5f, -5f, -5f);
         capture.OnClick.Add(screenshot.TakeScreenshot);
-        screenshot.screenshotButton = capture.GameObject;
+        // the capture hides the whole group, so the picture shows the place it keeps empty
+        screenshot.screenshotButton = group.GameObject;
 
         var dialogObject = scene.CreateObject("ScreenshotDialogue", ui);
         var dialog = dialogObject.AddComponent<Panel>();
@@ -78,6 +81,7 @@ public static class UiToolsBuilder
         sharing.saveButton = DialogButton(scene, dialogObject.Transform, "SaveButton", "save to gallery", -390f, sharing.SaveButtonPress);
         DialogButton(scene, dialogObject.Transform, "ShareButton", "share", -125f, sharing.ShareButtonPress);
         DialogButton(scene, dialogObject.Transform, "CloseButton", "close", 140f, sharing.HideSharingDialogue);
+        return group;
     }
 
     private static Button DialogButton(Scene scene, Transform dialog, string name, string text, float left, Action onClick)

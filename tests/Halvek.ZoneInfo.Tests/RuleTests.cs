@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Halvek.ZoneInfo.Tests;
 
 public class RuleTests
@@ -52,7 +53,7 @@ public class RuleTests
         // Standard offset 1:00 with one hour of saving in force before the cutover.
         var rule = new Rule($"Rule R 2000 max - Mar lastSun {at} 0 -");
         Assert.True(rule.TryGetCutoverDateTime(2021, TimeSpan.FromHours(1), TimeSpan.FromHours(1), out DateTime cutover));
-        Assert.Equal(DateTime.Parse(expected), cutover);
+        Assert.Equal(DateTime.Parse(expected, CultureInfo.InvariantCulture), cutover);
     }
 
     [Theory]

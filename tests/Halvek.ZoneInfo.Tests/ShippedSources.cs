@@ -9,7 +9,7 @@ internal static class ShippedSources
         "europe", "factory", "northamerica", "pacificnew", "southamerica", "systemv",
     ];
 
-    public static string Folder { get; } = FindFolder();
+    public static string Folder { get; } = RepositoryRoot.PathOf(Path.Combine("resources", "tzdata"));
 
     public static string[] Paths => Array.ConvertAll(FileNames, name => Path.Combine(Folder, name));
 
@@ -22,17 +22,5 @@ internal static class ShippedSources
             database.Load(File.ReadAllText(path));
         }
         return database;
-    }
-
-    private static string FindFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx")))
-            {
-                return Path.Combine(dir.FullName, "resources", "tzdata");
-            }
-        }
-        throw new DirectoryNotFoundException("No Vantorel.slnx above " + AppContext.BaseDirectory);
     }
 }

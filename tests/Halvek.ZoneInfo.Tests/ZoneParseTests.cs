@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Halvek.ZoneInfo.Tests;
 
 public class ZoneParseTests
@@ -46,7 +47,7 @@ public class ZoneParseTests
     public void UntilReadsItsOptionalParts(string until, string expected)
     {
         Zone zone = Zone.Parse("Zone Z 1:00 - CET " + until, null, _database);
-        Assert.Equal(DateTime.Parse(expected), zone.ZoneRules[0].Until);
+        Assert.Equal(DateTime.Parse(expected, CultureInfo.InvariantCulture), zone.ZoneRules[0].Until);
     }
 
     [Theory]

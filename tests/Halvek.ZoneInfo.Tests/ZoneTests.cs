@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Halvek.ZoneInfo.Tests;
 
 public class ZoneTests
@@ -24,9 +25,9 @@ public class ZoneTests
     private static readonly Zone NewYork = ZoneOf(RulesX + "\nZone Z -5:00 X E%sT");
     private static readonly Zone Berlin = ZoneOf(RulesY + "\nZone Z 1:00 Y CE%sT");
 
-    private static DateTime Utc(string text) => DateTime.SpecifyKind(DateTime.Parse(text), DateTimeKind.Utc);
+    private static DateTime Utc(string text) => DateTime.SpecifyKind(DateTime.Parse(text, CultureInfo.InvariantCulture), DateTimeKind.Utc);
 
-    private static DateTime Local(string text) => DateTime.SpecifyKind(DateTime.Parse(text), DateTimeKind.Local);
+    private static DateTime Local(string text) => DateTime.SpecifyKind(DateTime.Parse(text, CultureInfo.InvariantCulture), DateTimeKind.Local);
 
     [Theory]
     [InlineData("2021-07-01 12:00", "2021-07-01 08:00")]
@@ -42,7 +43,7 @@ public class ZoneTests
     public void WallClockRulesSwitchAtTheirWallClockTime(string utc, string local)
     {
         DateTime converted = NewYork.ConvertToLocal(Utc(utc));
-        Assert.Equal(DateTime.Parse(local), converted);
+        Assert.Equal(DateTime.Parse(local, CultureInfo.InvariantCulture), converted);
         Assert.Equal(DateTimeKind.Local, converted.Kind);
     }
 
@@ -54,7 +55,7 @@ public class ZoneTests
     [InlineData("2021-10-31 01:59", "2021-10-31 02:59")]
     [InlineData("2021-10-31 02:00", "2021-10-31 03:00")]
     public void UtcRulesSwitchAtTheirUtcTime(string utc, string local) =>
-        Assert.Equal(DateTime.Parse(local), Berlin.ConvertToLocal(Utc(utc)));
+        Assert.Equal(DateTime.Parse(local, CultureInfo.InvariantCulture), Berlin.ConvertToLocal(Utc(utc)));
 
     [Theory]
     [InlineData("2:00", "2021-10-31 00:00")]
@@ -95,12 +96,12 @@ public class ZoneTests
         Assert.True(summer.HasRule);
         Assert.Equal(TimeSpan.FromHours(1), summer.DstOffset);
         Assert.Equal(TimeSpan.FromHours(-5), summer.GmtOffset);
-        Assert.Equal(DateTime.Parse("2021-03-14 02:00"), summer.CutoverDate);
+        Assert.Equal(DateTime.Parse("2021-03-14 02:00", CultureInfo.InvariantCulture), summer.CutoverDate);
 
         OffsetInfo winter = NewYork.GetOffsets(Utc("2021-01-15 12:00"));
         Assert.True(winter.HasRule);
         Assert.Equal(TimeSpan.Zero, winter.DstOffset);
-        Assert.Equal(DateTime.Parse("2020-11-01 02:00"), winter.CutoverDate);
+        Assert.Equal(DateTime.Parse("2020-11-01 02:00", CultureInfo.InvariantCulture), winter.CutoverDate);
     }
 
     [Theory]
@@ -117,7 +118,7 @@ public class ZoneTests
         Assert.False(info.HasRule);
         Assert.Equal(TimeSpan.Zero, info.DstOffset);
         Assert.Equal(DateTime.MinValue, info.CutoverDate);
-        Assert.Equal(DateTime.Parse("2021-07-01 17:30"), zone.ConvertToLocal(Utc("2021-07-01 12:00")));
+        Assert.Equal(DateTime.Parse("2021-07-01 17:30", CultureInfo.InvariantCulture), zone.ConvertToLocal(Utc("2021-07-01 12:00")));
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public class ZoneTests
         OffsetInfo info = zone.GetOffsets(Utc("2021-01-15 12:00"));
         Assert.False(info.HasRule);
         Assert.Equal(TimeSpan.FromHours(1), info.DstOffset);
-        Assert.Equal(DateTime.Parse("2021-01-15 14:00"), zone.ConvertToLocal(Utc("2021-01-15 12:00")));
+        Assert.Equal(DateTime.Parse("2021-01-15 14:00", CultureInfo.InvariantCulture), zone.ConvertToLocal(Utc("2021-01-15 12:00")));
     }
 
     [Theory]
@@ -144,7 +145,7 @@ public class ZoneTests
             Rule P 2010 only - Mar lastSun 2:00 1:00 S
             Zone Z -3:00 P %z
             """);
-        Assert.Equal(DateTime.Parse(local), zone.ConvertToLocal(Utc(utc)));
+        Assert.Equal(DateTime.Parse(local, CultureInfo.InvariantCulture), zone.ConvertToLocal(Utc(utc)));
         Assert.True(zone.GetOffsets(Utc(utc)).HasRule);
     }
 
@@ -179,9 +180,9 @@ public class ZoneTests
             Rule R 2021 only - Sep 30 24:00 1:00 S
             Zone Z 0:00 R %z
             """);
-        Assert.Equal(DateTime.Parse("2021-09-30 23:59:59"), zone.ConvertToLocal(Utc("2021-09-30 23:59:59")));
-        Assert.Equal(DateTime.Parse("2021-10-01 01:00"), zone.ConvertToLocal(Utc("2021-10-01 00:00")));
-        Assert.Equal(DateTime.Parse("2021-10-01 00:00"), zone.GetOffsets(Utc("2021-10-01 00:00")).CutoverDate);
+        Assert.Equal(DateTime.Parse("2021-09-30 23:59:59", CultureInfo.InvariantCulture), zone.ConvertToLocal(Utc("2021-09-30 23:59:59")));
+        Assert.Equal(DateTime.Parse("2021-10-01 01:00", CultureInfo.InvariantCulture), zone.ConvertToLocal(Utc("2021-10-01 00:00")));
+        Assert.Equal(DateTime.Parse("2021-10-01 00:00", CultureInfo.InvariantCulture), zone.GetOffsets(Utc("2021-10-01 00:00")).CutoverDate);
     }
 
     [Theory]
@@ -211,7 +212,7 @@ public class ZoneTests
     public void LocalWallTimesConvertToUtc(string local, string utc)
     {
         DateTime converted = NewYork.ConvertToUtc(Local(local));
-        Assert.Equal(DateTime.Parse(utc), converted);
+        Assert.Equal(DateTime.Parse(utc, CultureInfo.InvariantCulture), converted);
         Assert.Equal(DateTimeKind.Utc, converted.Kind);
     }
 
@@ -226,7 +227,7 @@ public class ZoneTests
     public void CutoverWindowsListTheSwitchesInARange()
     {
         Assert.Equal(
-            [DateTime.Parse("2021-03-14 02:00"), DateTime.Parse("2021-11-07 02:00")],
+            [DateTime.Parse("2021-03-14 02:00", CultureInfo.InvariantCulture), DateTime.Parse("2021-11-07 02:00", CultureInfo.InvariantCulture)],
             NewYork.GetCutoverWindows(Local("2021-01-01 00:00"), Local("2021-12-31 23:59")));
     }
 
@@ -239,7 +240,7 @@ public class ZoneTests
 
         Rule? rule = zone.GetRule(Utc("2021-07-01 12:00"), database.Rules!["X"], out DateTime cutover);
         Assert.Same(database.Rules["X"][0], rule);
-        Assert.Equal(DateTime.Parse("2021-03-14 02:00"), cutover);
+        Assert.Equal(DateTime.Parse("2021-03-14 02:00", CultureInfo.InvariantCulture), cutover);
 
         Assert.Null(zone.GetRule(Utc("2021-07-01 12:00"), database.Rules["Y"], out cutover));
         Assert.Equal(DateTime.MinValue, cutover);
@@ -261,7 +262,7 @@ public class ZoneTests
     public void ConsecutiveSecondsAcrossASwitchEachGetTheirOwnOffset()
     {
         DateTime start = Utc("2021-11-07 05:59:58");
-        var locals = Enumerable.Range(0, 4).Select(i => NewYork.ConvertToLocal(start.AddSeconds(i)).ToString("HH:mm:ss"));
+        var locals = Enumerable.Range(0, 4).Select(i => NewYork.ConvertToLocal(start.AddSeconds(i)).ToString("HH:mm:ss", CultureInfo.InvariantCulture));
         Assert.Equal(["01:59:58", "01:59:59", "01:00:00", "01:00:01"], locals);
     }
 }

@@ -7,7 +7,8 @@ namespace Vantorel.Engine.Raylib.Tests;
 /// <summary>
 /// Opens the window once (on first use, so a run without display opens nothing), draws the test scene while the
 /// trail's object moves, captures a frame, clicks the toggle with the scripted mouse and captures again; then
-/// measures uncapped frame times. Screenshots and the timing go to .ci/out.
+/// measures uncapped frame times. Screenshots and the timing go to the temporary folder's vantorel-render-test
+/// (CI keeps them).
 /// </summary>
 public sealed class RenderRun
 {
@@ -80,24 +81,12 @@ public sealed class RenderRun
         return host.LastCapture!;
     }
 
-    private static string RepositoryRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx"))) return dir.FullName;
-            }
-            return Directory.GetCurrentDirectory();
-        }
-    }
-
-    private static string OutFolder => Path.Combine(RepositoryRoot, ".ci", "out");
+    private static string OutFolder => Path.Combine(Path.GetTempPath(), "vantorel-render-test");
 
     // The shipped UI font, when the resources carry one.
     private static string? RepositoryFont()
     {
-        var fonts = Path.Combine(RepositoryRoot, "resources", "fonts");
+        var fonts = RepositoryRoot.PathOf(Path.Combine("resources", "fonts"));
         return Directory.Exists(fonts)
             ? Directory.EnumerateFiles(fonts, "*.ttf", SearchOption.AllDirectories).Order(StringComparer.Ordinal).FirstOrDefault()
             : null;

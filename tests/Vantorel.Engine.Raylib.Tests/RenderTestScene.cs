@@ -10,7 +10,9 @@ namespace Vantorel.Engine.Raylib.Tests;
 /// The renderer's proof scene: a lit sphere on the left whose texture is red east of its front meridian, green west
 /// of it and blue north of latitude 22.5°, lit from the camera's upper left, a magenta line square on
 /// the right, a cyan trail along the bottom drawn while its object moves, an orange camera-facing label at the top,
-/// and a UI panel with a toggle, a button and a text input at the bottom right.
+/// and a UI panel with a toggle, a button and a text input at the bottom right; a violet label under a half-clear
+/// panel at the top left and another in the open on the left; two small white spheres on the left, the lower one
+/// with an ambient light of its own.
 /// </summary>
 internal sealed class RenderTestScene
 {
@@ -22,6 +24,9 @@ internal sealed class RenderTestScene
     public static readonly Color InputColor = new(0.95f, 0.95f, 0.95f);
     public static readonly Color CheckColor = new(0.1f, 0.8f, 0.3f);
     public static readonly Color ScrolledColor = new(0.9f, 0.4f, 0.7f);
+    public static readonly Color VioletColor = new(0.6f, 0.3f, 1f);
+    public static readonly Color VeilColor = new(0.3f, 0.3f, 0.3f, 0.5f);
+    public static readonly Color OwnAmbient = new(0.6f, 0.6f, 0.6f);
 
     public const float CameraDistance = 10f;
     public const float FieldOfView = 60f;
@@ -73,6 +78,11 @@ internal sealed class RenderTestScene
         label.FontSize = 48f;
         label.Transform.Position = LabelPosition;
 
+        Violet("Hidden", "UNDER", HiddenLabelPosition);
+        Violet("Free", "FREE", FreeLabelPosition);
+        WhiteBall("Plain", PlainBallPosition, null);
+        WhiteBall("Bright", BrightBallPosition, OwnAmbient);
+
         Scene.CreateObject("Debug").AddComponent<DebugPanel>();
 
         var ui = Scene.CreateObject("UI Root").AddComponent<UiRoot>();
@@ -101,6 +111,14 @@ internal sealed class RenderTestScene
         tall.Width = 100;
         tall.Height = 200;
         tall.Transform.LocalPosition = new Vector3(50, 30, 0);
+
+        Veil = Scene.CreateObject("Veil", ui.Transform).AddComponent<Panel>();
+        Veil.Color = VeilColor;
+        Veil.Pivot = new Vector2(0, 1);
+        Veil.Width = 260;
+        Veil.Height = 90;
+        Veil.LeftAnchor = new AnchorEdge(0f, 0f);
+        Veil.TopAnchor = new AnchorEdge(1f, -105f);
 
         Panel = Scene.CreateObject("Panel", ui.Transform).AddComponent<Panel>();
         Panel.Color = PanelColor;
@@ -133,10 +151,16 @@ internal sealed class RenderTestScene
     public static readonly Vector3 HaloPosition = new(0.5f, 0.5f, 0);
     public const float HaloSize = 0.8f;
     public static readonly Color HaloColor = new(1f, 1f, 0f, 0.9f);
+    public static readonly Vector3 HiddenLabelPosition = new(-8.18f, 3.37f, 0);
+    public static readonly Vector3 FreeLabelPosition = new(-8.5f, -2f, 0);
+    public static readonly Vector3 PlainBallPosition = new(-8.5f, 1.2f, 0);
+    public static readonly Vector3 BrightBallPosition = new(-6.3f, -4.3f, 0);
+    public const float BallRadius = 0.6f;
 
     public Scene Scene { get; }
     public TrailRenderer Mover { get; }
     public Panel Panel { get; }
+    public Panel Veil { get; }
     public UiTexture Picture { get; }
     public UiTexture Corner { get; }
     public ScrollView Window { get; }
@@ -144,6 +168,24 @@ internal sealed class RenderTestScene
     public Button Button { get; }
     public TextInput Input { get; }
     public int ToggleChanges { get; private set; }
+
+    private void Violet(string name, string text, Vector3 position)
+    {
+        var label = Scene.CreateObject(name).AddComponent<WorldLabel>();
+        label.Text = text;
+        label.Color = VioletColor;
+        label.FontSize = 48f;
+        label.Transform.Position = position;
+    }
+
+    private void WhiteBall(string name, Vector3 position, Color? ambient)
+    {
+        var ball = Scene.CreateObject(name).AddComponent<MeshRenderer>();
+        ball.Mesh = Mesh.CreateSphere();
+        ball.Material = new Material { Kind = MaterialKind.Lit, Ambient = ambient };
+        ball.Transform.Position = position;
+        ball.Transform.LocalScale = new Vector3(BallRadius, BallRadius, BallRadius);
+    }
 
     private T Widget<T>(string name, float left, float bottom) where T : Widget, new()
     {

@@ -132,6 +132,42 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void LabelThatWouldTouchADrawnPanelIsLeftOutWhileOneInTheOpenIsDrawn()
+    {
+        var img = run.Get().Before;
+        Func<Color, bool> violet = c => c.B > 0.5f && c.R > 0.25f && c.G < c.R;
+        var (x0, y0, x1, y1) = Around(RenderTestScene.FreeLabelPosition, 2f, 0.6f);
+        Assert.True(img.Count(x0, y0, x1, y1, violet) > 100, "the free label");
+        // the half-clear panel shows the plain background through it, nothing else
+        var veil = PixelsOf(LaidOutScene().Veil);
+        var plain = img.Pixel(veil.X0 + 2, veil.Y0 + 2);
+        Assert.Equal(0, img.Count(veil.X0, veil.Y0, veil.X1, veil.Y1, c => !Near(c, plain, 0.03f)));
+    }
+
+    [DisplayFact]
+    public void AMaterialsOwnAmbientLightsItsSideAwayFromTheLight()
+    {
+        var img = run.Get().Before;
+        // pixels well inside each ball's disc that are darker than its own ambient light could leave them
+        int Dark(Vector3 ball)
+        {
+            var (x, y) = RenderTestScene.Project(ball, W, H);
+            float r = 0.8f * RenderTestScene.BallRadius * Ppu;
+            int n = 0;
+            for (int j = (int)(y - r); j <= y + r; j++)
+            {
+                for (int i = (int)(x - r); i <= x + r; i++)
+                {
+                    if ((i - x) * (i - x) + (j - y) * (j - y) <= r * r && Brightness(img.Pixel(i, j)) < 0.4f) n++;
+                }
+            }
+            return n;
+        }
+        Assert.True(Dark(RenderTestScene.PlainBallPosition) > 100, "the scene's ambient leaves a dark side");
+        Assert.Equal(0, Dark(RenderTestScene.BrightBallPosition));
+    }
+
+    [DisplayFact]
     public void HaloGlowsAtItsObjectAndFadesOutwards()
     {
         var img = run.Get().Before;

@@ -3,9 +3,7 @@ namespace Vantorel.Resources.Tests;
 /// <summary>Reads the committed files under resources/ of the repository.</summary>
 public static class ResourceFiles
 {
-    private static readonly Lazy<string> Root = new(FindRoot);
-
-    public static string PathOf(string resource) => Path.Combine(Root.Value, "resources", resource);
+    public static string PathOf(string resource) => Path.Combine(RepositoryRoot.PathOf("resources"), resource);
 
     public static bool Exists(string resource) => File.Exists(PathOf(resource));
 
@@ -22,17 +20,5 @@ public static class ResourceFiles
             text = text[..^1];
         }
         return text.Length == 0 ? [] : text.Split('\n');
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorel.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new InvalidOperationException("ResourceFiles.FindRoot: no Vantorel.slnx above " + AppContext.BaseDirectory);
     }
 }

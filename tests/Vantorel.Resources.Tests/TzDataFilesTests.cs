@@ -58,7 +58,7 @@ public class TzDataFilesTests
         var inZone = false;
         foreach (var line in DataLines(name))
         {
-            if (line.StartsWith("\t\t\t"))
+            if (line.StartsWith("\t\t\t", StringComparison.Ordinal))
             {
                 Assert.True(inZone, "continuation line outside a zone: " + line);
                 continue;
@@ -80,7 +80,7 @@ public class TzDataFilesTests
     [MemberData(nameof(DataFiles))]
     public void RuleLinesHaveTheTenPublishedFields(string name)
     {
-        foreach (var line in DataLines(name).Where(l => l.StartsWith("Rule\t")))
+        foreach (var line in DataLines(name).Where(l => l.StartsWith("Rule\t", StringComparison.Ordinal)))
         {
             var f = Fields(line);
             Assert.True(f.Length == 10, "fields: " + line);
@@ -98,10 +98,10 @@ public class TzDataFilesTests
     [MemberData(nameof(DataFiles))]
     public void ZoneLinesHaveOffsetRulesFormatAndAWellFormedUntil(string name)
     {
-        foreach (var line in DataLines(name).Where(l => l.StartsWith("Zone\t") || l.StartsWith("\t\t\t")))
+        foreach (var line in DataLines(name).Where(l => l.StartsWith("Zone\t", StringComparison.Ordinal) || l.StartsWith("\t\t\t", StringComparison.Ordinal)))
         {
             var f = Fields(line);
-            var first = line.StartsWith("Zone\t") ? 2 : 0;
+            var first = line.StartsWith("Zone\t", StringComparison.Ordinal) ? 2 : 0;
             Assert.True(f.Length >= first + 3 && f.Length <= first + 7, "fields: " + line);
             Assert.True(Time.IsMatch(f[first]), "GMTOFF: " + line);
             var until = f.Skip(first + 3).ToArray();

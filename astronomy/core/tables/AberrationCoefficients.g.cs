@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Aberration
 {
-    public static readonly AberrationCoefficient[] g_AberrationCoefficients =
+    internal static readonly AberrationCoefficient[] g_AberrationCoefficients =
     [
         new(0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, -1719914, -2, -25, 0, 25, -13, 1578089, 156, 10, 32, 684185, -358),
         new(0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 6434, 141, 28007, -107, 25697, -95, -5904, -130, 11141, -48, -2559, -55),

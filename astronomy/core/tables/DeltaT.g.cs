@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class DynamicalTime
 {
-    public static readonly double[] DeltaTTable =
+    internal static readonly double[] DeltaTTable =
     [
         121.0,
         112.0,

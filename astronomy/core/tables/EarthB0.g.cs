@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_B0EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0EarthCoefficients =
     [
         new(280, 3.199, 84334.662),
         new(102, 5.422, 5507.553),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_B1EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1EarthCoefficients =
     [
         new(9, 3.90, 5507.55),
         new(6, 1.73, 5223.69),

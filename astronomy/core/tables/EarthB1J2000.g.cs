@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_B1EarthCoefficientsJ2000 =
+    internal static readonly VSOP87Coefficient[] g_B1EarthCoefficientsJ2000 =
     [
         new(227778, 3.413766, 6283.075850),
         new(3806, 3.3706, 12566.1517),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_B2EarthCoefficientsJ2000 =
+    internal static readonly VSOP87Coefficient[] g_B2EarthCoefficientsJ2000 =
     [
         new(9721, 5.1519, 6283.07585),
         new(233, 3.1416, 0),

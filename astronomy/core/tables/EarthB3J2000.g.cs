@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_B3EarthCoefficientsJ2000 =
+    internal static readonly VSOP87Coefficient[] g_B3EarthCoefficientsJ2000 =
     [
         new(276, 0.595, 6283.076),
         new(17, 3.14, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_B4EarthCoefficientsJ2000 =
+    internal static readonly VSOP87Coefficient[] g_B4EarthCoefficientsJ2000 =
     [
         new(6, 2.27, 6283.08),
         new(1, 0, 0),

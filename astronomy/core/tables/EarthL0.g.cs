@@ -7,7 +7,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L0EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0EarthCoefficients =
     [
         new(175347046, 0, 0),
         new(3341656, 4.6692568, 6283.0758500),

@@ -7,7 +7,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L1EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1EarthCoefficients =
     [
         new(628331966747, 0, 0),
         new(206059, 2.678235, 6283.075850),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L2EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2EarthCoefficients =
     [
         new(52919, 0, 0),
         new(8720, 1.0721, 6283.0758),

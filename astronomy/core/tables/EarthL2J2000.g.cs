@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L2EarthCoefficientsJ2000 =
+    internal static readonly VSOP87Coefficient[] g_L2EarthCoefficientsJ2000 =
     [
         new(8722, 1.0725, 6283.0758),
         new(991, 3.1416, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L3EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3EarthCoefficients =
     [
         new(289, 5.844, 6283.076),
         new(35, 0, 0),

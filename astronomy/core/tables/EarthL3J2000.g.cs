@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L3EarthCoefficientsJ2000 =
+    internal static readonly VSOP87Coefficient[] g_L3EarthCoefficientsJ2000 =
     [
         new(289, 5.842, 6283.076),
         new(21, 6.05, 12566.15),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L4EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4EarthCoefficients =
     [
         new(114, 3.142, 0),
         new(8, 4.13, 6283.08),

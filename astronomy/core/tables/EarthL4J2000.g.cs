@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L4EarthCoefficientsJ2000 =
+    internal static readonly VSOP87Coefficient[] g_L4EarthCoefficientsJ2000 =
     [
         new(8, 4.14, 6283.08),
         new(1, 3.28, 12566.15),

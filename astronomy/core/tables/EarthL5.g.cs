@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_L5EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L5EarthCoefficients =
     [
         new(1, 3.14, 0),
     ];

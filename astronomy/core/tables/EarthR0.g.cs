@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_R0EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0EarthCoefficients =
     [
         new(100013989, 0, 0),
         new(1670700, 3.0984635, 6283.0758500),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_R1EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1EarthCoefficients =
     [
         new(103019, 1.107490, 6283.075850),
         new(1721, 1.0644, 12566.1517),

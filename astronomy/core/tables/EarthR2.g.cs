@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_R2EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2EarthCoefficients =
     [
         new(4359, 5.7846, 6283.0758),
         new(124, 5.579, 12566.152),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_R3EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3EarthCoefficients =
     [
         new(145, 4.273, 6283.076),
         new(7, 3.92, 12566.15),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Earth
 {
-    public static readonly VSOP87Coefficient[] g_R4EarthCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R4EarthCoefficients =
     [
         new(4, 2.56, 6283.08),
     ];

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Moon
 {
-    public static readonly MoonCoefficient1[] g_MoonCoefficients3 =
+    internal static readonly MoonCoefficient1[] g_MoonCoefficients3 =
     [
         new(0, 0, 0, 1),
         new(0, 0, 1, 1),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Moon
 {
-    public static readonly MoonCoefficient1[] g_MoonCoefficients1 =
+    internal static readonly MoonCoefficient1[] g_MoonCoefficients1 =
     [
         new(0, 0, 1, 0),
         new(2, 0, -1, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Moon
 {
-    public static readonly double[] g_MoonCoefficients4 =
+    internal static readonly double[] g_MoonCoefficients4 =
     [
         5128122,
         280602,

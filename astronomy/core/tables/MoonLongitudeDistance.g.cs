@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Moon
 {
-    public static readonly MoonCoefficient2[] g_MoonCoefficients2 =
+    internal static readonly MoonCoefficient2[] g_MoonCoefficients2 =
     [
         new(6288774, -20905355),
         new(1274027, -3699111),

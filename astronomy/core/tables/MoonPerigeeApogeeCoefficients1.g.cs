@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class MoonPerigeeApogee
 {
-    public static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients1 =
+    internal static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients1 =
     [
         new(2, 0, 0, -1.6769, 0),
         new(4, 0, 0, 0.4589, 0),

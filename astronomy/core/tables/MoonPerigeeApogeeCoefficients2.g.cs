@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class MoonPerigeeApogee
 {
-    public static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients2 =
+    internal static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients2 =
     [
         new(2, 0, 0, 0.4392, 0),
         new(4, 0, 0, 0.0684, 0),

@@ -7,7 +7,7 @@ namespace Qelvar;
 
 static partial class MoonPerigeeApogee
 {
-    public static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients3 =
+    internal static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients3 =
     [
         new(2, 0, 0, 63.224, 0),
         new(4, 0, 0, -6.99, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class MoonPerigeeApogee
 {
-    public static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients4 =
+    internal static readonly MoonPerigeeApogeeCoefficient[] g_MoonPerigeeApogeeCoefficients4 =
     [
         new(2, 0, 0, -9.147, 0),
         new(1, 0, 0, -0.841, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Nutation
 {
-    public static readonly NutationCoefficient[] g_NutationCoefficients =
+    internal static readonly NutationCoefficient[] g_NutationCoefficients =
     [
         new(0, 0, 0, 0, 1, -171996, -174.2, 92025, 8.9),
         new(-2, 0, 0, 2, 2, -13187, -1.6, 5736, -3.1),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_B0JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0JupiterCoefficients =
     [
         new(2268616, 3.5585261, 529.6909651),
         new(110090, 0, 0),

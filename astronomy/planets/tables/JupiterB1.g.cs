@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_B1JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1JupiterCoefficients =
     [
         new(177352, 5.701665, 529.690965),
         new(3230, 5.7794, 1059.3819),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_B2JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B2JupiterCoefficients =
     [
         new(8094, 1.4632, 529.6910),
         new(813, 3.142, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_B3JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B3JupiterCoefficients =
     [
         new(252, 3.381, 529.691),
         new(122, 2.733, 522.577),

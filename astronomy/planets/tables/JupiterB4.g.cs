@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_B4JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B4JupiterCoefficients =
     [
         new(15, 4.53, 522.58),
         new(5, 4.47, 529.69),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_B5JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B5JupiterCoefficients =
     [
         new(1, 0.09, 522.58),
     ];

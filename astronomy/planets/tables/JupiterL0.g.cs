@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_L0JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0JupiterCoefficients =
     [
         new(59954691, 0, 0),
         new(9695899, 5.0619179, 529.6909651),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_L1JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1JupiterCoefficients =
     [
         new(52993480757, 0, 0),
         new(489741, 4.220667, 529.690965),

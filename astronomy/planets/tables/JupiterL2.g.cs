@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_L2JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2JupiterCoefficients =
     [
         new(47234, 4.32148, 7.11355),
         new(38966, 0, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_L3JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3JupiterCoefficients =
     [
         new(6502, 2.5986, 7.1135),
         new(1357, 1.3464, 529.6910),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_L4JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4JupiterCoefficients =
     [
         new(669, 0.853, 7.114),
         new(114, 3.142, 0),

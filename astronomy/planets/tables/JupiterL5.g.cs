@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_L5JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L5JupiterCoefficients =
     [
         new(50, 5.26, 7.11),
         new(16, 5.25, 14.23),

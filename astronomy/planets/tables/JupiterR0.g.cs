@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_R0JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0JupiterCoefficients =
     [
         new(520887429, 0, 0),
         new(25209327, 3.49108640, 529.69096509),

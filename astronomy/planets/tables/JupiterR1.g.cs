@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_R1JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1JupiterCoefficients =
     [
         new(1271802, 2.6493751, 529.6909651),
         new(61662, 3.00076, 1059.38193),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_R2JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2JupiterCoefficients =
     [
         new(79645, 1.35866, 529.69097),
         new(8252, 5.7777, 522.5774),

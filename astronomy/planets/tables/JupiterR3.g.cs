@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_R3JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3JupiterCoefficients =
     [
         new(3519, 6.0580, 529.6910),
         new(1073, 1.6732, 536.8045),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_R4JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R4JupiterCoefficients =
     [
         new(129, 0.084, 536.805),
         new(113, 4.249, 529.691),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Jupiter
 {
-    public static readonly VSOP87Coefficient[] g_R5JupiterCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R5JupiterCoefficients =
     [
         new(11, 4.75, 536.80),
         new(4, 5.92, 522.58),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_B0MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0MarsCoefficients =
     [
         new(3197135, 3.7683204, 3340.6124267),
         new(298033, 4.106170, 6681.224853),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_B1MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1MarsCoefficients =
     [
         new(350069, 5.368478, 3340.612427),
         new(14116, 3.14159, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_B2MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B2MarsCoefficients =
     [
         new(16727, 0.60221, 3340.61243),
         new(4987, 3.1416, 0),

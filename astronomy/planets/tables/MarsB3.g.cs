@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_B3MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B3MarsCoefficients =
     [
         new(607, 1.981, 3340.612),
         new(43, 0, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_B4MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B4MarsCoefficients =
     [
         new(13, 0, 0),
         new(11, 3.46, 3340.61),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_L0MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0MarsCoefficients =
     [
         new(620347712, 0, 0),
         new(18656368, 5.05037100, 3340.61242670),

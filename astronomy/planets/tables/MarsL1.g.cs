@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_L1MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1MarsCoefficients =
     [
         new(334085627474, 0, 0),
         new(1458227, 3.6042605, 3340.6124267),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_L2MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2MarsCoefficients =
     [
         new(58016, 2.04979, 3340.61243),
         new(54188, 0, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_L3MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3MarsCoefficients =
     [
         new(1482, 0.4443, 3340.6124),
         new(662, 0.885, 6681.225),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_L4MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4MarsCoefficients =
     [
         new(114, 3.1416, 0),
         new(29, 5.64, 6681.22),

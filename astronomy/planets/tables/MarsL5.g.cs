@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_L5MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L5MarsCoefficients =
     [
         new(1, 3.14, 0),
         new(1, 4.04, 6681.22),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_R0MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0MarsCoefficients =
     [
         new(153033488, 0, 0),
         new(14184953, 3.47971284, 3340.61242670),

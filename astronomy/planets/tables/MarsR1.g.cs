@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_R1MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1MarsCoefficients =
     [
         new(1107433, 2.0325052, 3340.6124267),
         new(103176, 2.370718, 6681.224853),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_R2MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2MarsCoefficients =
     [
         new(44242, 0.47931, 3340.61243),
         new(8138, 0.8700, 6681.2249),

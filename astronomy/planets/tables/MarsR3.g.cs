@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_R3MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3MarsCoefficients =
     [
         new(1113, 5.1499, 3340.6124),
         new(424, 5.613, 6681.225),

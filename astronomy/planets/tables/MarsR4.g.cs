@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mars
 {
-    public static readonly VSOP87Coefficient[] g_R4MarsCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R4MarsCoefficients =
     [
         new(20, 3.58, 3340.61),
         new(16, 4.05, 6681.22),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_B0MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0MercuryCoefficients =
     [
         new(11737529, 1.98357499, 26087.90314157),
         new(2388077, 5.0373896, 52175.8062831),

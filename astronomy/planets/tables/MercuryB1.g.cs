@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_B1MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1MercuryCoefficients =
     [
         new(429151, 3.501698, 26087.903142),
         new(146234, 3.141593, 0),

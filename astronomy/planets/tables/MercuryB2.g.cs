@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_B2MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B2MercuryCoefficients =
     [
         new(11831, 4.79066, 26087.90314),
         new(1914, 0, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_B3MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B3MercuryCoefficients =
     [
         new(235, 0.354, 26087.903),
         new(161, 0, 0),

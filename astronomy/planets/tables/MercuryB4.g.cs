@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_B4MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B4MercuryCoefficients =
     [
         new(4, 1.75, 26087.90),
         new(1, 3.14, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_L0MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0MercuryCoefficients =
     [
         new(440250710, 0, 0),
         new(40989415, 1.48302034, 26087.90314157),

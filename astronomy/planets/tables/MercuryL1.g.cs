@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_L1MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1MercuryCoefficients =
     [
         new(2608814706223, 0, 0),
         new(1126008, 6.2170397, 26087.9031416),

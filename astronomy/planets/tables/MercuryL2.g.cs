@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_L2MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2MercuryCoefficients =
     [
         new(53050, 0, 0),
         new(16904, 4.69072, 26087.90314),

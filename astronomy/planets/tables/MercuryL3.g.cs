@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_L3MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3MercuryCoefficients =
     [
         new(188, 0.035, 52175.806),
         new(142, 3.125, 26087.903),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_L4MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4MercuryCoefficients =
     [
         new(114, 3.1416, 0),
         new(3, 2.03, 26087.90),

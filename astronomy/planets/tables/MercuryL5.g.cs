@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_L5MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L5MercuryCoefficients =
     [
         new(1, 3.14, 0),
     ];

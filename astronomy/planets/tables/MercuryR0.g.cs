@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_R0MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0MercuryCoefficients =
     [
         new(39528272, 0, 0),
         new(7834132, 6.1923372, 26087.9031416),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_R1MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1MercuryCoefficients =
     [
         new(217348, 4.656172, 26087.903142),
         new(44142, 1.42386, 52175.80628),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_R2MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2MercuryCoefficients =
     [
         new(3118, 3.0823, 26087.9031),
         new(1245, 6.1518, 52175.8063),

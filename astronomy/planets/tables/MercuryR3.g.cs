@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Mercury
 {
-    public static readonly VSOP87Coefficient[] g_R3MercuryCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3MercuryCoefficients =
     [
         new(33, 1.68, 26087.90),
         new(24, 4.63, 52175.81),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_B0NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0NeptuneCoefficients =
     [
         new(3088623, 1.4410437, 38.1330356),
         new(27780, 5.91272, 76.26607),

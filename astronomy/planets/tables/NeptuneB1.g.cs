@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_B1NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1NeptuneCoefficients =
     [
         new(227279, 3.807931, 38.133036),
         new(1803, 1.9758, 76.2661),

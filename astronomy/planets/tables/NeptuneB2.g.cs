@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_B2NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B2NeptuneCoefficients =
     [
         new(9691, 5.5712, 38.1330),
         new(79, 3.63, 76.27),

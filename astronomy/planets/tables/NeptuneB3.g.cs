@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_B3NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B3NeptuneCoefficients =
     [
         new(273, 1.017, 38.133),
         new(2, 0, 0),

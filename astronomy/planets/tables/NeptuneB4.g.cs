@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_B4NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B4NeptuneCoefficients =
     [
         new(6, 2.67, 38.13),
     ];

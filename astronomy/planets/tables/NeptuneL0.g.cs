@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_L0NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0NeptuneCoefficients =
     [
         new(531188633, 0, 0),
         new(1798476, 2.9010127, 38.1330356),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_L1NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1NeptuneCoefficients =
     [
         new(3837687717, 0, 0),
         new(16604, 4.86319, 1.48447),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_L2NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2NeptuneCoefficients =
     [
         new(53893, 0, 0),
         new(296, 1.855, 1.484),

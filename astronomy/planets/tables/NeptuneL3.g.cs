@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_L3NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3NeptuneCoefficients =
     [
         new(31, 0, 0),
         new(15, 1.35, 76.27),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_L4NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4NeptuneCoefficients =
     [
         new(114, 3.142, 0),
     ];

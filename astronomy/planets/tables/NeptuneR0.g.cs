@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_R0NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0NeptuneCoefficients =
     [
         new(3007013206, 0, 0),
         new(27062259, 1.32999459, 38.13303564),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_R1NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1NeptuneCoefficients =
     [
         new(236339, 0.704980, 38.133036),
         new(13220, 3.32015, 1.48447),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_R2NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2NeptuneCoefficients =
     [
         new(4247, 5.8991, 38.1330),
         new(218, 0.346, 1.484),

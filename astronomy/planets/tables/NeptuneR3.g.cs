@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Neptune
 {
-    public static readonly VSOP87Coefficient[] g_R3NeptuneCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3NeptuneCoefficients =
     [
         new(166, 4.552, 38.133),
     ];

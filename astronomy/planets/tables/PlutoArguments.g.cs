@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Pluto
 {
-    public static readonly PlutoCoefficient1[] g_PlutoArgumentCoefficients =
+    internal static readonly PlutoCoefficient1[] g_PlutoArgumentCoefficients =
     [
         new(0, 0, 1),
         new(0, 0, 2),

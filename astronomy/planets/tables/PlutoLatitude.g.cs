@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Pluto
 {
-    public static readonly PlutoCoefficient2[] g_PlutoLatitudeCoefficients =
+    internal static readonly PlutoCoefficient2[] g_PlutoLatitudeCoefficients =
     [
         new(-5452852, -14974862),
         new(3527812, 1672790),

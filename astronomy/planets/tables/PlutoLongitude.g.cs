@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Pluto
 {
-    public static readonly PlutoCoefficient2[] g_PlutoLongitudeCoefficients =
+    internal static readonly PlutoCoefficient2[] g_PlutoLongitudeCoefficients =
     [
         new(-19799805, 19850055),
         new(897144, -4954829),

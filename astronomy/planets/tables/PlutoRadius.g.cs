@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Pluto
 {
-    public static readonly PlutoCoefficient2[] g_PlutoRadiusCoefficients =
+    internal static readonly PlutoCoefficient2[] g_PlutoRadiusCoefficients =
     [
         new(66865439, 68951812),
         new(-11827535, -332538),

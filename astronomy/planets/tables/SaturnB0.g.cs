@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_B0SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0SaturnCoefficients =
     [
         new(4330678, 3.6028443, 213.2990954),
         new(240348, 2.852385, 426.598191),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_B1SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1SaturnCoefficients =
     [
         new(397555, 5.332900, 213.299095),
         new(49479, 3.14159, 0),

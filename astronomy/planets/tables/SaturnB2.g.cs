@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_B2SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B2SaturnCoefficients =
     [
         new(20630, 0.50482, 213.29910),
         new(3720, 3.9983, 206.1855),

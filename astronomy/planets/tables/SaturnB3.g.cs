@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_B3SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B3SaturnCoefficients =
     [
         new(666, 1.990, 213.299),
         new(632, 5.698, 206.186),

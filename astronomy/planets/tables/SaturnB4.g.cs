@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_B4SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B4SaturnCoefficients =
     [
         new(80, 1.12, 206.19),
         new(32, 3.12, 213.30),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_B5SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B5SaturnCoefficients =
     [
         new(8, 2.82, 206.19),
         new(1, 0.51, 220.41),

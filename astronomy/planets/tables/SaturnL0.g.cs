@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_L0SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0SaturnCoefficients =
     [
         new(87401354, 0, 0),
         new(11107660, 3.96205090, 213.29909544),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_L1SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1SaturnCoefficients =
     [
         new(21354295596, 0, 0),
         new(1296855, 1.8282054, 213.2990954),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_L2SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2SaturnCoefficients =
     [
         new(116441, 1.179879, 7.113547),
         new(91921, 0.07425, 213.29910),

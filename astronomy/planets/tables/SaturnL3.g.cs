@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_L3SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3SaturnCoefficients =
     [
         new(16039, 5.73945, 7.11355),
         new(4250, 4.5854, 213.2991),

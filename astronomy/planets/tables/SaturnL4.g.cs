@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_L4SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4SaturnCoefficients =
     [
         new(1662, 3.9983, 7.1135),
         new(257, 2.984, 220.413),

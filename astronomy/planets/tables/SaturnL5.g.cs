@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_L5SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L5SaturnCoefficients =
     [
         new(124, 2.259, 7.114),
         new(34, 2.16, 14.23),

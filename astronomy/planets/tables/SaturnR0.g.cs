@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_R0SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0SaturnCoefficients =
     [
         new(955758136, 0, 0),
         new(52921382, 2.39226220, 213.29909544),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_R1SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1SaturnCoefficients =
     [
         new(6182981, 0.2584352, 213.2990954),
         new(506578, 0.711147, 206.185548),

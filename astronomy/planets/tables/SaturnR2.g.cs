@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_R2SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2SaturnCoefficients =
     [
         new(436902, 4.786717, 213.299095),
         new(71923, 2.50070, 206.18555),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_R3SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3SaturnCoefficients =
     [
         new(20315, 3.02187, 213.29910),
         new(8924, 3.1914, 220.4126),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_R4SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R4SaturnCoefficients =
     [
         new(1202, 1.4150, 220.4126),
         new(708, 1.162, 213.299),

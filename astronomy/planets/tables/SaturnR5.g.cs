@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Saturn
 {
-    public static readonly VSOP87Coefficient[] g_R5SaturnCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R5SaturnCoefficients =
     [
         new(129, 5.913, 220.413),
         new(32, 0.69, 7.11),

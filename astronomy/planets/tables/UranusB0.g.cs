@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_B0UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0UranusCoefficients =
     [
         new(1346278, 2.6187781, 74.7815986),
         new(62341, 5.08111, 149.56320),

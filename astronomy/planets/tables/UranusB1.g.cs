@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_B1UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1UranusCoefficients =
     [
         new(206366, 4.123943, 74.781599),
         new(8563, 0.3382, 149.5632),

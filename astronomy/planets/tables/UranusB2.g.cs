@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_B2UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B2UranusCoefficients =
     [
         new(9212, 5.8004, 74.7816),
         new(557, 0, 0),

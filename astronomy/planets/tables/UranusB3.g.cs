@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_B3UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B3UranusCoefficients =
     [
         new(268, 1.251, 74.782),
         new(11, 3.14, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_B4UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B4UranusCoefficients =
     [
         new(6, 2.85, 74.78),
     ];

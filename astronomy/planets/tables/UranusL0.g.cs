@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_L0UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0UranusCoefficients =
     [
         new(548129294, 0, 0),
         new(9260408, 0.8910642, 74.7815986),

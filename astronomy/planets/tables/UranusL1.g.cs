@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_L1UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1UranusCoefficients =
     [
         new(7502543122, 0, 0),
         new(154458, 5.242017, 74.781599),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_L2UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2UranusCoefficients =
     [
         new(53033, 0, 0),
         new(2358, 2.2601, 74.7816),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_L3UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3UranusCoefficients =
     [
         new(121, 0.024, 74.782),
         new(68, 4.12, 3.93),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_L4UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4UranusCoefficients =
     [
         new(114, 3.142, 0),
         new(6, 4.58, 74.78),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_R0UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0UranusCoefficients =
     [
         new(1921264848, 0, 0),
         new(88784984, 5.60377527, 74.78159857),

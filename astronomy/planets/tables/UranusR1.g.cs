@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_R1UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1UranusCoefficients =
     [
         new(1479896, 3.6720571, 74.7815986),
         new(71212, 6.22601, 63.73590),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_R2UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2UranusCoefficients =
     [
         new(22440, 0.69953, 74.78160),
         new(4727, 1.6990, 63.7359),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_R3UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3UranusCoefficients =
     [
         new(1164, 4.7345, 74.7816),
         new(212, 3.343, 63.736),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Uranus
 {
-    public static readonly VSOP87Coefficient[] g_R4UranusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R4UranusCoefficients =
     [
         new(53, 3.01, 74.78),
         new(10, 1.91, 56.62),

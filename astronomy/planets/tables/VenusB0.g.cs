@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_B0VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B0VenusCoefficients =
     [
         new(5923638, 0.2670278, 10213.2855462),
         new(40108, 1.14737, 20426.57109),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_B1VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B1VenusCoefficients =
     [
         new(513348, 1.803643, 10213.285546),
         new(4380, 3.3862, 20426.5711),

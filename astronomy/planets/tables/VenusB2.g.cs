@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_B2VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B2VenusCoefficients =
     [
         new(22378, 3.38509, 10213.28555),
         new(282, 0, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_B3VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B3VenusCoefficients =
     [
         new(647, 4.992, 10213.286),
         new(20, 3.14, 0),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_B4VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_B4VenusCoefficients =
     [
         new(14, 0.32, 10213.29),
     ];

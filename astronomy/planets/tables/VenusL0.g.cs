@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_L0VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L0VenusCoefficients =
     [
         new(317614667, 0, 0),
         new(1353968, 5.5931332, 10213.2855462),

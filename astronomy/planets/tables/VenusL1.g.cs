@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_L1VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L1VenusCoefficients =
     [
         new(1021352943053, 0, 0),
         new(95708, 2.46424, 10213.28555),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_L2VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L2VenusCoefficients =
     [
         new(54127, 0, 0),
         new(3891, 0.3451, 10213.2855),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_L3VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L3VenusCoefficients =
     [
         new(136, 4.804, 10213.286),
         new(78, 3.67, 20426.57),

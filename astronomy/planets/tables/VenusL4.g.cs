@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_L4VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L4VenusCoefficients =
     [
         new(114, 3.1416, 0),
         new(3, 5.21, 20426.57),

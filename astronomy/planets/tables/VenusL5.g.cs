@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_L5VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_L5VenusCoefficients =
     [
         new(1, 3.14, 0),
     ];

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_R0VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R0VenusCoefficients =
     [
         new(72334821, 0, 0),
         new(489824, 4.021518, 10213.285546),

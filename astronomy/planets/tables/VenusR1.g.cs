@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_R1VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R1VenusCoefficients =
     [
         new(34551, 0.89199, 10213.28555),
         new(234, 1.772, 20426.571),

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_R2VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R2VenusCoefficients =
     [
         new(1407, 5.0637, 10213.2855),
         new(16, 5.47, 20426.57),

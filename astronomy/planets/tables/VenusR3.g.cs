@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_R3VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R3VenusCoefficients =
     [
         new(50, 3.22, 10213.29),
     ];

@@ -6,7 +6,7 @@ namespace Qelvar;
 
 static partial class Venus
 {
-    public static readonly VSOP87Coefficient[] g_R4VenusCoefficients =
+    internal static readonly VSOP87Coefficient[] g_R4VenusCoefficients =
     [
         new(1, 0.92, 10213.29),
     ];

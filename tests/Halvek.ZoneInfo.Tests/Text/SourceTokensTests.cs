@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halvek.ZoneInfo.Text;
 
 namespace Halvek.ZoneInfo.Tests.Text;
@@ -52,7 +53,7 @@ public class SourceTokensTests
     public void DayOfMonthTokensResolveForAYear(string token, int month, string expected)
     {
         DateTime day = SourceTokens.ConvertToDateTime(token, 2021, month);
-        Assert.Equal(DateTime.Parse(expected), day);
+        Assert.Equal(DateTime.Parse(expected, CultureInfo.InvariantCulture), day);
         Assert.Equal(DateTimeKind.Local, day.Kind);
     }
 

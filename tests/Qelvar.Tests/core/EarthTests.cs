@@ -1,3 +1,4 @@
+using System.Reflection;
 using Qelvar;
 
 namespace Qelvar.Tests.core;
@@ -87,7 +88,7 @@ public class EarthTests
     [InlineData(nameof(Earth.g_B4EarthCoefficientsJ2000), 2, 6, 2.27, 6283.08)]
     public void Each_table_has_its_row_count_and_first_row(string field, int rows, double a, double b, double c)
     {
-        var table = (VSOP87Coefficient[])typeof(Earth).GetField(field)!.GetValue(null)!;
+        var table = (VSOP87Coefficient[])typeof(Earth).GetField(field, BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
         Assert.Equal(rows, table.Length);
         Assert.Equal(new VSOP87Coefficient(a, b, c), table[0]);
     }

@@ -11,7 +11,7 @@ public class PlanetSeriesTablesTests
     private static VSOP87Coefficient[] Series(string body, string field)
     {
         Type type = VsopBodies.Single(t => t.Name == body);
-        FieldInfo info = type.GetField(field, BindingFlags.Public | BindingFlags.Static)
+        FieldInfo info = type.GetField(field, BindingFlags.NonPublic | BindingFlags.Static)
             ?? throw new InvalidOperationException($"{body} has no field {field}");
         return (VSOP87Coefficient[])info.GetValue(null)!;
     }
@@ -185,7 +185,7 @@ public class PlanetSeriesTablesTests
     {
         foreach (Type body in VsopBodies)
         {
-            foreach (FieldInfo field in body.GetFields(BindingFlags.Public | BindingFlags.Static))
+            foreach (FieldInfo field in body.GetFields(BindingFlags.NonPublic | BindingFlags.Static))
             {
                 var series = (VSOP87Coefficient[])field.GetValue(null)!;
                 for (int i = 0; i < series.Length; i++)

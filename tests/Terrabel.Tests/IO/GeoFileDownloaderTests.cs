@@ -200,7 +200,7 @@ public sealed class GeoFileDownloaderTests : IDisposable
     {
         using var server = new LoopbackServer(2, c =>
         {
-            if (c.Request.Url!.AbsolutePath.EndsWith("missing.txt"))
+            if (c.Request.Url!.AbsolutePath.EndsWith("missing.txt", StringComparison.Ordinal))
             {
                 c.Response.StatusCode = 404;
                 c.Response.Close();

@@ -36,7 +36,7 @@ public class GestureTests
         press = g.AddComponent<LongPressGesture>();
         tap.Tapped += t => events.Add($"tap {t.ScreenPosition} on {t.GetTargetHitResult(t.ScreenPosition)?.Target?.Name}");
         pan.StateChanged += p => events.Add($"pan {p.State} {p.PreviousScreenPosition - p.ScreenPosition}");
-        pinch.Scaled += p => events.Add($"pinch {p.State} {p.LocalDeltaScale:0.###}");
+        pinch.Scaled += p => events.Add(FormattableString.Invariant($"pinch {p.State} {p.LocalDeltaScale:0.###}"));
         press.StateChanged += p =>
         {
             pressStates.Add(p.State);
@@ -47,7 +47,7 @@ public class GestureTests
         host.Step();
     }
 
-    private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix));
+    private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
     public void QuickClickIsATapWithItsTarget()

@@ -69,4 +69,82 @@ public class InputStateTests
         Assert.Equal(new Vector2(540, 360), Input.Touches[1].Position);
         Assert.Equal(1, Input.Touches[1].FingerId);
     }
+
+    private List<TouchPhase> PhasesOver(int frames)
+    {
+        var phases = new List<TouchPhase>();
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            phases.AddRange(Input.Touches.Where(t => t.FingerId == 0).Select(t => t.Phase));
+        }
+        return phases;
+    }
+
+    [Fact]
+    public void AClickBetweenTwoFramesBeginsInOneAndEndsInTheNext()
+    {
+        host.MoveMouse(new(400, 300));
+        host.PressAndRelease(new(10, 20));
+        host.Step();
+        Assert.True(Input.MouseButtonDown);
+        Assert.Equal(new Vector2(10, 20), Input.Touches.Single().Position);
+        Assert.Equal(new[] { TouchPhase.Ended }, PhasesOver(1));
+        Assert.True(Input.MouseButtonUp);
+        Assert.Empty(PhasesOver(2));
+    }
+
+    [Fact]
+    public void QuickClicksBetweenTwoFramesFollowOneEdgeAFrame()
+    {
+        for (int i = 0; i < 3; i++) host.PressAndRelease(new(10, 20));
+        Assert.Equal(new[]
+        {
+            TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended,
+        }, PhasesOver(8));
+    }
+
+    [Fact]
+    public void EveryQuickTapOfAKeyIsDownInAFrameOfItsOwn()
+    {
+        host.TapKey(Key.RightArrow, 3);
+        int downs = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            host.Step();
+            if (Input.GetKeyDown(Key.RightArrow)) downs++;
+            Assert.False(Input.GetKey(Key.RightArrow));
+        }
+        Assert.Equal(3, downs);
+    }
+
+    [Fact]
+    public void AKeyHeldAcrossFramesIsDownOnce()
+    {
+        host.TapKey(Key.A);
+        host.HoldKey(Key.A);
+        host.Step();
+        Assert.True(Input.GetKeyDown(Key.A));
+        host.Step(3);
+        Assert.False(Input.GetKeyDown(Key.A));
+        Assert.True(Input.GetKey(Key.A));
+    }
+
+    [Fact]
+    public void WhileATextInputHasTheFocusTheKeysAreItsAlone()
+    {
+        Input.TextFocus = true;
+        host.HoldKey(Key.A);
+        host.PressKey(Key.RightArrow);
+        host.Step();
+        Assert.False(Input.GetKey(Key.A));
+        Assert.False(Input.GetKeyDown(Key.RightArrow));
+        Assert.True(Input.GetTextKeyDown(Key.RightArrow));
+
+        // giving the focus up keeps the keys away until the frame ends
+        Input.TextFocus = false;
+        Assert.False(Input.GetKey(Key.A));
+        host.Step();
+        Assert.True(Input.GetKey(Key.A));
+    }
 }

@@ -130,7 +130,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(Store, "[{");
         Assert.Empty(Make().Pending);
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: "));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: ", StringComparison.Ordinal));
     }
 
     public static TheoryData<string, int> BadStores => new()
@@ -152,7 +152,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         File.WriteAllText(Store, json);
         var notes = Make();
         Assert.Equal(kept, notes.Pending.Count);
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: "));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Load: ", StringComparison.Ordinal));
 
         clock.UtcNow = clock.UtcNow.AddDays(1);
         notes.DeliverDue();
@@ -181,7 +181,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         var notes = Make();
         Assert.Equal("", notes.Schedule(At(10, 0, "too often", TimeSpan.FromTicks(ticks))));
         Assert.Empty(notes.Pending);
-        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Schedule: refused: "));
+        Assert.Contains(log.Messages(LogLevel.Warning), m => m.StartsWith("DesktopNotifications.Schedule: refused: ", StringComparison.Ordinal));
 
         Assert.NotEqual("", notes.Schedule(At(10, 0, "every minute", TimeSpan.FromMinutes(1))));
         notes.DeliverDue();

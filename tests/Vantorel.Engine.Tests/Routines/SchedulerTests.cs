@@ -147,9 +147,9 @@ public class SchedulerTests
         worker.StartRoutine(worker.Waiting(0f));
         // started after frame 1 at 0.0167 s: the zero wait ends in frame 2, the other is due at 0.2667 s, reached in frame 4
         host.Step(2, 0.1f);
-        Assert.Equal(new[] { "waited@2" }, worker.Journal.Where(j => j.StartsWith("waited")));
+        Assert.Equal(new[] { "waited@2" }, worker.Journal.Where(j => j.StartsWith("waited", StringComparison.Ordinal)));
         host.Step(1, 0.1f);
-        Assert.Equal(new[] { "waited@2", "waited@4" }, worker.Journal.Where(j => j.StartsWith("waited")));
+        Assert.Equal(new[] { "waited@2", "waited@4" }, worker.Journal.Where(j => j.StartsWith("waited", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public class Recorder : Component
     protected override void OnGui() => Note("OnGui");
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
+    protected override void OnApplicationQuit() => Note("OnApplicationQuit");
 
     private IEnumerator EveryFrame()
     {

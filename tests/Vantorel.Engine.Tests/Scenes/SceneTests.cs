@@ -117,6 +117,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void QuittingCallsEveryStartedActiveComponentOnceBeforeTheSettingsAreWritten()
+    {
+        Add("b", order: 2);
+        Add("a", order: 1);
+        Add("off").Enabled = false;
+        var hidden = Add("hidden");
+        host.Step();
+        hidden.GameObject.SetActive(false);
+        Add("new");
+        journal.Clear();
+        host.Quit();
+        Assert.Equal(["a.OnApplicationQuit", "b.OnApplicationQuit"], journal);
+    }
+
+    [Fact]
     public void InstanceIsFoundBeforeItsCreationCallKeptAndResetWithANewScene()
     {
         host.Scene.CreateObject("main").AddComponent<Controller>();
@@ -161,7 +176,7 @@ public class SceneTests
         Assert.Equal(new[] { "late.Awake", "late.OnEnable" }, journal);
         journal.Clear();
         host.Step();
-        Assert.Equal(new[] { "late.Start", "root.Update", "late.Update" }, journal.Where(j => !j.EndsWith("Gui") && !j.EndsWith("LateUpdate")));
+        Assert.Equal(new[] { "late.Start", "root.Update", "late.Update" }, journal.Where(j => !j.EndsWith("Gui", StringComparison.Ordinal) && !j.EndsWith("LateUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]

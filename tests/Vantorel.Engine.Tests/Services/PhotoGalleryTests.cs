@@ -31,7 +31,32 @@ public sealed class PhotoGalleryTests : IDisposable
     [Fact]
     public void ShareOfAMissingFileFailsAndSaysSo()
     {
-        Assert.False(new DesktopShareSheet(log).Share(Path.Combine(folder, "none.png"), "text"));
-        Assert.Contains(log.Errors, e => e.StartsWith("DesktopShareSheet.Share: no file "));
+        var missing = Path.Combine(folder, "none.png");
+        Assert.Equal(ShareOutcome.Failed("the file " + missing + " is missing"), new DesktopShareSheet(log).Share(missing, "text", []));
+        Assert.Contains(log.Errors, e => e.StartsWith("DesktopShareSheet.Share: no file ", StringComparison.Ordinal));
+    }
+
+    // Openers as small scripts: the exit code they end with, or none when the program is missing.
+    [Theory]
+    [InlineData("xdg-open", 0, null)]
+    [InlineData("xdg-open", 3, "no program on this desktop opens it (xdg-open found none)")]
+    [InlineData("viewer", 9, "viewer failed with exit code 9")]
+    [InlineData("absent-opener", null, "this desktop has no opener (absent-opener was not found)")]
+    public void ShareTellsWhyTheDesktopsOpenerDidNotTakeTheFile(string program, int? exitCode, string? reason)
+    {
+        // the openers are shell scripts
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(folder);
+        var picture = Path.Combine(folder, "shot.png");
+        File.WriteAllBytes(picture, [0x89]);
+        var opener = Path.Combine(folder, program);
+        if (exitCode is { } code)
+        {
+            File.WriteAllText(opener, "#!/bin/sh\nexit " + code + "\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        var outcome = new DesktopShareSheet(log, opener).Share(picture, "", []);
+        Assert.Equal((reason is null, reason), (outcome.Shared, outcome.Failure));
+        Assert.Equal(reason is null ? 0 : 1, log.Errors.Count());
     }
 }

@@ -83,6 +83,43 @@ public class UiRootTests
     }
 
     [Fact]
+    public void AButtonFiresOnAClickBetweenTwoFrames()
+    {
+        var b = ui.Add<Button>("ok", 100, 100);
+        int clicks = 0;
+        b.OnClick.Add(() => clicks++);
+        for (int i = 0; i < 3; i++) ui.Host.PressAndRelease(new(100, 100));
+        ui.Host.Step(8);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
+    public void AFocusedTextInputKeepsTheKeysAndEscapeLeavesIt()
+    {
+        var input = ui.Add<TextInput>("search", 300, 300, 200, 40);
+        ui.Host.ClickOn(input);
+        Assert.True(input.IsFocused);
+
+        ui.Host.Type("a");
+        ui.Host.HoldKey(Key.A);
+        ui.Host.PressKey(Key.RightArrow);
+        ui.Host.Step();
+        Assert.Equal("a", input.Value);
+        Assert.False(ui.Host.Scene.Input.GetKey(Key.A));
+        Assert.False(ui.Host.Scene.Input.GetKeyDown(Key.RightArrow));
+
+        ui.Host.ReleaseKey(Key.A);
+        ui.Host.PressKey(Key.Escape);
+        ui.Host.Step();
+        Assert.False(input.IsFocused);
+        Assert.False(ui.Host.Scene.Input.GetKeyDown(Key.Escape));
+
+        ui.Host.PressKey(Key.Escape);
+        ui.Host.Step();
+        Assert.True(ui.Host.Scene.Input.GetKeyDown(Key.Escape));
+    }
+
+    [Fact]
     public void PopupListPicksAnItemAndNamesItselfCurrent()
     {
         var list = ui.Add<PopupList>("view", 300, 500, 200, 40);

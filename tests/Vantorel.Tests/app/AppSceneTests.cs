@@ -155,6 +155,25 @@ public class AppSceneTests
     }
 
     [Fact]
+    public void The_anchor_and_sphere_toggles_carry_their_helper_components()
+    {
+        var host = new HeadlessHost();
+        var s = AppScene.Build(host.Scene);
+        var t = s.ModeToggles;
+        host.Step(2);
+        Assert.NotNull(t.Anchor.GetComponent<ToggleCameraTopocentric>());
+        Assert.Same(t.Anchor, host.Scene.FindObjects<InputControlsReader>().Single().cameraRootTopocentricToggle);
+        Assert.NotNull(t.Sphere.GetComponent<ToggleSkyphereTexture>());
+        int handlers = t.Sphere.OnChange.Count;
+        var before = s.Main.GetCelestialViewMode();
+        host.Log.Clear();
+        host.Click(Centre(s, t.Sphere));
+        Assert.NotEqual(before, s.Main.GetCelestialViewMode());
+        Assert.Equal(handlers, t.Sphere.OnChange.Count);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void Every_view_runs_at_rest_and_accelerated_without_an_error_line()
     {
         var store = new MemoryKeyValueStore();
@@ -212,21 +231,22 @@ public class AppSceneTests
         return new Vector2((r.X + r.Width / 2) * s.Ui.PixelsPerUnit, (r.Y + r.Height / 2) * s.Ui.PixelsPerUnit);
     }
 
+    // A window of each shape, and the window resized while the app runs: the layout follows at once.
+    public static TheoryData<(int Width, int Height)[]> Windows => new()
+    {
+        new[] { (800, 600) }, new[] { (1280, 720) }, new[] { (1920, 1080) }, new[] { (1600, 720) }, new[] { (1280, 1024) },
+        new[] { (640, 360) }, new[] { (2560, 720) }, new[] { (1920, 1080), (800, 600), (1280, 720) },
+    };
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1600, 720)]
-    [InlineData(1280, 1024)]
-    [InlineData(640, 360)]
-    public void Nothing_overlaps_and_everything_stays_on_screen(int width, int height)
+    [MemberData(nameof(Windows))]
+    public void The_regions_keep_apart_and_every_text_is_readable_inside_its_own(params (int Width, int Height)[] windows)
     {
         var host = new HeadlessHost();
-        host.Scene.Screen.Width = width;
-        host.Scene.Screen.Height = height;
+        host.Scene.Screen.MeasureText = FontWidth;
         var s = AppScene.Build(host.Scene);
         host.Step();
         for (int i = 0; i < 16; i++) s.MessageLog.Log("THE CLOCK STOPS HERE: ITS CALENDAR ENDS", "line" + i, -1f);
-        host.Step();
         // The longest texts the displays can show.
         s.LocalTime.Text = "00:00:00";
         s.LocalDate.Text = "00.MAR.0000";
@@ -234,55 +254,28 @@ public class AppSceneTests
         s.Place.Text = "Santa Cruz de la Sierra, Bolivia";
         s.Country.Text = "UNITED STATES MINOR OUTLYING ISLANDS";
         s.Acceleration.Text = "- 6 months/sec";
-        s.Offset.Text = "-2900000d:-23h:-59m";
+        s.Offset.Text = "-2900000d:23h:59m";
+        s.Places.SearchToggle.Change(true);
 
-        var screen = s.Ui.WorldRect;
-        var boxes = new List<(string Name, Rect Box)>();
-        foreach (var w in s.Ui.Widgets())
+        foreach (var (width, height) in windows)
         {
-            switch (w)
-            {
-                case Label l when l.Text.Length > 0:
-                    var text = TextBox(l);
-                    if (l.Transform.Parent != s.MessageLog.Transform) Assert.True(Inside(l.WorldRect, text, 1f), $"{l.Name}: text {text} is wider than {l.WorldRect}");
-                    boxes.Add((l.Name, text));
-                    break;
-                case Button or Toggle:
-                    boxes.Add((w.Name, w.WorldRect));
-                    break;
-            }
-        }
-        foreach (var (name, box) in boxes) Assert.True(Inside(screen, box, 0f), $"{name} {box} is off the screen {screen}");
-        for (int i = 0; i < boxes.Count; i++)
-        {
-            for (int j = i + 1; j < boxes.Count; j++)
-            {
-                Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{boxes[i].Name} {boxes[i].Box} overlaps {boxes[j].Name} {boxes[j].Box}");
-            }
+            host.Scene.Screen.Width = width;
+            host.Scene.Screen.Height = height;
+            host.Step(2);
+            var ui = s.Layout.Snapshot()!;
+            Assert.Equal(5 + s.Layout.controlGroups.Count, ui.Regions.Count);
+            Assert.Contains(ui.Texts, t => t.Path.Contains("MessageLog", StringComparison.Ordinal));
+            Assert.Empty(LayoutAudit.Problems(ui, SmallestText(width, height)));
         }
     }
 
-    // The drawn text's rectangle: advance widths of the UI font in em (digits 0.636, capitals about 0.72, small
+    /// <summary>Text at least 12 px high at 720 lines, and as much more as the window is higher, in windows no squarer than 5:4.</summary>
+    internal static float SmallestText(int width, int height) => 12f * Math.Min(height, width * 0.8f) / 720f;
+
+    // The drawn width of a line in the UI font: advance widths in em (digits 0.636, capitals about 0.72, small
     // letters about 0.6, blanks and stops 0.33), with the font's em at size / 1.164, plus 5 %.
-    private static Rect TextBox(Label l)
-    {
-        float em = l.FontSize / 1.164f;
-        float width = l.Text.Split('\n').Max(line => line.Sum(c =>
-            char.IsDigit(c) ? 0.636f : char.IsUpper(c) ? 0.72f : char.IsLower(c) ? 0.6f : 0.33f)) * em * 1.05f;
-        var r = l.WorldRect;
-        float x = l.Alignment switch
-        {
-            TextAlignment.Right => r.XMax - width,
-            TextAlignment.Center => r.X + (r.Width - width) / 2,
-            _ => r.X,
-        };
-        return new Rect(x, r.Y, width, r.Height);
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    private static bool Inside(Rect outer, Rect inner, float slack) =>
-        inner.X >= outer.X - slack && inner.XMax <= outer.XMax + slack && inner.Y >= outer.Y - slack && inner.YMax <= outer.YMax + slack;
+    private static float FontWidth(string text, float size) =>
+        text.Sum(c => char.IsDigit(c) ? 0.636f : char.IsUpper(c) ? 0.72f : char.IsLower(c) ? 0.6f : 0.33f) * size / 1.164f * 1.05f;
 
     [Theory]
     [InlineData(false)]

@@ -340,14 +340,17 @@ public class ApplicationTimeTests
     }
 
     [Theory]
-    [InlineData(-1, -2, -30, "-1d:-2h:-30m")]
-    [InlineData(3, 4, 5, "3d:4h:5m")]
-    [InlineData(0, 0, 0, "0d:0h:0m")]
-    public void The_offset_label_shows_signed_days_hours_and_minutes_after_the_frame(int days, int hours, int minutes, string text)
+    [InlineData(-1, -2, -30, 0, "-1d:2h:30m")]
+    [InlineData(-364, 0, -2, 0, "-364d:0h:2m")]
+    [InlineData(0, 0, -1, 0, "-0d:0h:1m")]
+    [InlineData(0, 0, 0, -59, "0d:0h:0m")]
+    [InlineData(3, 4, 5, 0, "3d:4h:5m")]
+    [InlineData(0, 0, 0, 0, "0d:0h:0m")]
+    public void The_offset_label_shows_days_hours_and_minutes_with_one_sign_in_front_after_the_frame(int days, int hours, int minutes, int seconds, string text)
     {
         var h = new ClockHost();
         h.Step();
-        h.Clock.SetTimeSpanDelta(new TimeSpan(days, hours, minutes, 0));
+        h.Clock.SetTimeSpanDelta(new TimeSpan(days, hours, minutes, seconds));
         h.Step();
         Assert.Equal(text, h.Offset.Text);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Clock;
 
 namespace Vantorel.Tests.Clock;
@@ -44,5 +45,23 @@ public class LocationTests
     public void The_text_form_names_place_position_zone_and_offset()
     {
         Assert.Equal("Coordinated Universal Time (0/0) tz: UTC 0", Location.UTC.ToString());
+    }
+
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")]
+    public void The_text_form_is_the_same_in_every_culture(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            var west = new Location { name = "Lima", timezone = "America/Lima", longitude = -77.02824f, latitude = -12.04318f };
+            Assert.Equal("Lima (-77.02824/-12.04318) tz: America/Lima 0", west.ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 }

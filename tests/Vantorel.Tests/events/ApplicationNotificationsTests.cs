@@ -158,18 +158,80 @@ public class ApplicationNotificationsTests
         Assert.NotSame(yearly, host.Cache.GetEvents(T.moonFull, EventsHost.Berlin));
     }
 
-    [Fact]
-    public void The_frame_of_a_place_change_shows_nothing_and_the_next_one_reaches_back_to_the_old_places_time()
+    /// <summary>Sets the simulated clock to a UTC instant and runs a frame.</summary>
+    private void AtUtc(DateTime utc)
     {
-        var rise = Sunrise;
-        At(rise.AddMinutes(-10));
-        host.Main.SetCurrentLocationAndGeoName(EventsHost.Berlin2, EventsHost.City(EventsHost.Berlin2));
-        At(rise.AddMinutes(-9));
-        Assert.Empty(host.Messages("EVENT-"));
+        host.Clock.SetTimeSpanDelta(utc - host.Host.Clock.UtcNow);
+        host.Step();
+    }
 
-        // The new place's sunrise, some four and a half minutes before Berlin's, lies in the window from the old place's last moment.
-        At(rise.AddMinutes(-3));
-        var shown = Assert.Single(host.Messages("EVENT-sunRise-"));
-        Assert.Equal(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin2).Single().eventDateTime.ToString("HH:mm"), shown[^5..]);
+    [Fact]
+    public void The_frame_of_a_place_change_shows_nothing_and_the_next_one_spans_the_simulated_time_that_passed_across_zones()
+    {
+        // New York's sunrise of 21 June: 05:25 there, 11:25 in Berlin.
+        var ny = EventsHost.NewYork;
+        host.Calculation.CalculateDayEvents(new DateTime(2024, 6, 21, 4, 0, 0, DateTimeKind.Utc), ny, 1);
+        var rise = host.Cache.GetEvents(T.sunRise, ny).Single().eventUtcDateTime;
+        AtUtc(rise.AddSeconds(-40));
+        var before = host.Messages("EVENT-");
+        host.Main.SetCurrentLocationAndGeoName(ny, EventsHost.City(ny));
+        AtUtc(rise.AddSeconds(-30));
+        Assert.Equal(before, host.Messages("EVENT-"));
+
+        // The window runs from the last moment examined in Berlin to now, a minute and ten seconds: only the sunrise in it shows.
+        AtUtc(rise.AddSeconds(30));
+        Assert.Equal([.. before, "Sunrise             : 21.JUN.2024 05:25"], host.Messages("EVENT-"));
+
+        // And back to Berlin, six hours ahead on the clock: nothing of those six hours.
+        host.Main.SetCurrentLocationAndGeoName(EventsHost.Berlin, EventsHost.City(EventsHost.Berlin));
+        AtUtc(rise.AddSeconds(40));
+        AtUtc(rise.AddSeconds(50));
+        Assert.Equal(before.Count + 1, host.Messages("EVENT-").Count);
+    }
+
+    [Fact]
+    public void In_the_hour_the_clock_repeats_each_event_shows_once_at_its_instant()
+    {
+        host.Cache.displayEventTypes.AddRange([T.solarEclipse, T.dstEnd]);
+        // Berlin's clock goes from 03:00 back to 02:00 at 01:00 UTC on 27 October 2024.
+        var night = new DateTime(2024, 10, 27, 0, 0, 0, DateTimeKind.Utc);
+        AtUtc(night.AddSeconds(-30));
+        AtUtc(night.AddSeconds(30));
+        // An event at 02:30 in the first pass of the hour (00:30 UTC); 02:30 comes again at 01:30 UTC.
+        host.Cache.AddEvent(new DateTime(2024, 10, 27, 2, 30, 0, DateTimeKind.Local), night.AddMinutes(30), EventsHost.Berlin,
+            T.solarEclipse, "");
+        // The jump from June showed the eclipse of 2 October already.
+        int eclipses = host.Messages("EVENT-solarEclipse-").Count, switches = host.Messages("EVENT-dstEnd-").Count;
+        var shown = new List<(DateTime Utc, int Eclipse, int Switch)>();
+        for (var t = night.AddMinutes(1); t <= night.AddHours(2.5); t = t.AddMinutes(1))
+        {
+            AtUtc(t);
+            shown.Add((t, host.Messages("EVENT-solarEclipse-").Count - eclipses, host.Messages("EVENT-dstEnd-").Count - switches));
+        }
+
+        Assert.Equal(night.AddMinutes(30), shown.First(s => s.Eclipse == 1).Utc);
+        Assert.Equal(1, shown[^1].Eclipse);
+        Assert.Equal(night.AddHours(1), shown.First(s => s.Switch == 1).Utc);
+        Assert.Equal(1, shown[^1].Switch);
+    }
+
+    [Fact]
+    public void Running_backwards_the_day_before_and_the_latest_season_and_switch_before_now_are_shown()
+    {
+        host.Cache.displayEventTypes.AddRange([T.equinoxNorthward, T.dstStart]);
+        var rise = Sunrise;
+        At(rise.AddMinutes(1));
+        // 6 minutes a second backwards: 6 s a frame, three minutes back.
+        Assert.Single(host.Messages("EVENT-sunRise-"));
+        host.Clock.SetTimeDeltaAccelerationID(2);
+        host.Step(30);
+        Assert.Equal(["Sunrise             : 21.JUN.2024 04:43", "Sunrise             : 21.JUN.2024 04:43"], host.Messages("EVENT-sunRise-"));
+
+        // Three months a second backwards: the switch of 31 March and the equinox of 20 March come by once each.
+        host.Clock.SetTimeDeltaAccelerationID(9);
+        host.Step(110);
+        Assert.Equal(["Dst Start           : 31.MAR.2024 02:00"], host.Messages("EVENT-dstStart-"));
+        Assert.Single(host.Messages("EVENT-equinoxNorthward-"));
+        Assert.StartsWith("Northward Equniox   : 20.MAR.2024", host.Messages("EVENT-equinoxNorthward-")[0]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Clock;
 using Vantorel.Events;
 using T = Vantorel.Events.VantorelNotificationEventType;
@@ -28,7 +29,7 @@ public class EventCalculationDailyTests
         {
             var stored = Assert.Single(host.Times(type, loc));
             Assert.Equal(DateTimeKind.Local, stored.Kind);
-            var want = local.Date + TimeSpan.Parse(expected);
+            var want = local.Date + TimeSpan.Parse(expected, CultureInfo.InvariantCulture);
             Assert.True(Math.Abs((stored - want).TotalMinutes) <= 2, $"{type} at {stored:HH:mm:ss}, almanac {expected}");
         }
     }
@@ -56,6 +57,22 @@ public class EventCalculationDailyTests
             }
             foreach (var t in host.Times(transit, loc)) Assert.InRange(SkyCheck.Position(moon, t, loc).HourAngle, -0.1, 0.1);
         }
+    }
+
+    [Fact]
+    public void On_the_night_the_clocks_go_forward_each_event_is_the_local_time_of_its_instant()
+    {
+        // Local midnight of 30 March 2025 in Berlin is 23:00 UTC; sunrise comes after the switch at 02:00.
+        var utc = new DateTime(2025, 3, 29, 23, 0, 0, DateTimeKind.Utc);
+        var host = new EventsHost(utc).LoadTz();
+        host.Calculation.CalculateDayEvents(utc, EventsHost.Berlin, 1);
+
+        var rise = Assert.Single(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
+        Assert.Equal(6, rise.eventDateTime.Hour);
+        Assert.Equal(rise.eventUtcDateTime.AddHours(2), rise.eventDateTime);
+        Assert.InRange(SkyCheck.Position(false, rise.eventDateTime, EventsHost.Berlin).Altitude, -0.85, -0.81);
+        var transit = Assert.Single(host.Times(T.sunTransit, EventsHost.Berlin));
+        Assert.InRange(SkyCheck.Position(false, transit, EventsHost.Berlin).HourAngle, -0.01, 0.01);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public class EventCalculationPublisherTests
         Announce(EventsHost.Berlin, T.clock, Now.AddDays(1));
 
         Assert.Equal("20. DEC. 2026  07:00", fullMoon.Text);
-        Assert.Contains(host.Host.Log.Entries, e => e.Message.StartsWith("EventCalculationPublisher.EventDataUpdate: _loc: New York City"));
+        Assert.Contains(host.Host.Log.Entries, e => e.Message.StartsWith("EventCalculationPublisher.EventDataUpdate: _loc: New York City", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Qelvar;
 using Vantorel.Clock;
 using Vantorel.Events;
@@ -66,7 +67,7 @@ public class EventCalculationYearTests
     [InlineData("2024-12-25", "2025-03-20 09:02", "2025-06-21 02:43", "2025-09-22 18:20", "2025-12-21 15:04")]
     public void Each_equinox_and_solstice_is_the_next_one_from_the_instant(string now, string march, string june, string september, string december)
     {
-        var utc = DateTime.SpecifyKind(DateTime.Parse(now), DateTimeKind.Utc);
+        var utc = DateTime.SpecifyKind(DateTime.Parse(now, CultureInfo.InvariantCulture), DateTimeKind.Utc);
         var host = new EventsHost(utc).LoadTz();
         host.Calculation.CalculateMonthEvents(utc, EventsHost.NewYork);
 
@@ -76,7 +77,7 @@ public class EventCalculationYearTests
         {
             var stored = SkyCheck.ToUtc(Assert.Single(host.Times(types[i], EventsHost.NewYork)), EventsHost.NewYork);
             string format = expected[i].Length > 11 ? "yyyy-MM-dd HH:mm" : "MM-dd HH:mm";
-            Assert.Equal(expected[i], stored.ToString(format));
+            Assert.Equal(expected[i], stored.ToString(format, CultureInfo.InvariantCulture));
         }
     }
 
@@ -105,22 +106,27 @@ public class EventCalculationYearTests
         { EventsHost.Berlin, "2024-10-27T01:30:00Z", ["2025-03-30 02:00"], ["2024-10-27 03:00", "2025-10-26 03:00"] },
         // The switch of 30 March 2025 at 01:00 UTC is 02:00 in Berlin's wall clock: past the plain-value limit.
         { EventsHost.Berlin, "2024-03-30T01:30:00Z", ["2024-03-31 02:00"], ["2024-10-27 03:00"] },
+        // Ramadan: the clock goes back on 23 February and forward on 6 April, six weeks apart, whatever the saving's sign.
+        { Casablanca, "2025-01-15T00:00:00Z", ["2025-04-06 02:00"], ["2025-02-23 03:00"] },
+        { Casablanca, "2025-12-01T00:00:00Z", ["2026-03-22 02:00"], ["2026-02-15 03:00"] },
     };
+
+    private static readonly Location Casablanca = EventsHost.Place("Casablanca", "Africa/Casablanca", -7.61138f, 33.58831f);
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void The_daylight_saving_switches_of_a_year_are_found_by_quarterly_probes(Location loc, string now, string[] starts, string[] ends)
+    public void The_daylight_saving_switches_of_a_year_are_found_by_weekly_probes(Location loc, string now, string[] starts, string[] ends)
     {
-        var utc = DateTime.Parse(now, null, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        var utc = DateTime.Parse(now, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
         var host = new EventsHost(utc).LoadTz();
         host.Calculation.CalculateMonthEvents(utc, loc);
 
-        Assert.Equal(starts, host.Times(T.dstStart, loc).Select(t => t.ToString("yyyy-MM-dd HH:mm")));
-        Assert.Equal(ends, host.Times(T.dstEnd, loc).Select(t => t.ToString("yyyy-MM-dd HH:mm")));
+        Assert.Equal(starts, host.Times(T.dstStart, loc).Select(t => t.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)));
+        Assert.Equal(ends, host.Times(T.dstEnd, loc).Select(t => t.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)));
     }
 
     [Fact]
-    public void A_zone_without_daylight_saving_stores_no_switch_and_logs_each_probe()
+    public void A_zone_without_daylight_saving_stores_no_switch_and_says_so_once_a_run()
     {
         var host = new EventsHost(NewYear).LoadTz();
         var kolkata = EventsHost.Place("Kolkata", "Asia/Kolkata", 88.36304f, 22.56263f);
@@ -128,7 +134,7 @@ public class EventCalculationYearTests
 
         Assert.Empty(host.Times(T.dstStart, kolkata));
         Assert.Empty(host.Times(T.dstEnd, kolkata));
-        Assert.Equal(5, host.Host.Log.Entries.Count(e => e.Message.StartsWith("EventCalculaton.CalculateDstTimesOnce: has no DST rule for ")));
+        Assert.Equal(1, host.Host.Log.Entries.Count(e => e.Message.StartsWith("EventCalculaton.CalculateDstTimesOnce: has no DST rule for ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -177,7 +183,7 @@ public class EventCalculationYearTests
     [InlineData("9999-12-30T23:59:59Z", true, true)]
     public void Near_the_ends_of_the_calendar_the_lists_are_emptied_instead_of_failing(string now, bool year, bool day)
     {
-        var utc = DateTime.Parse(now, null, System.Globalization.DateTimeStyles.AdjustToUniversal);
+        var utc = DateTime.Parse(now, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
         var host = new EventsHost(utc).LoadTz();
         host.Cache.AddEvent(new DateTime(2024, 1, 1), Location.UTC, T.moonFull, "");
         host.Cache.AddEvent(new DateTime(2024, 1, 1), Location.UTC, T.sunSet, "");
@@ -186,8 +192,8 @@ public class EventCalculationYearTests
 
         Assert.Empty(host.Host.Log.Errors);
         var warnings = host.Host.Log.Entries.Where(e => e.Message.Contains("no events so near the end of the calendar")).ToList();
-        Assert.Equal(year, warnings.Any(w => w.Message.StartsWith("EventCalculation.CalculateMonthEvents: ")));
-        Assert.Equal(day, warnings.Any(w => w.Message.StartsWith("EventCalculation.CalculateDayEvents: ")));
+        Assert.Equal(year, warnings.Any(w => w.Message.StartsWith("EventCalculation.CalculateMonthEvents: ", StringComparison.Ordinal)));
+        Assert.Equal(day, warnings.Any(w => w.Message.StartsWith("EventCalculation.CalculateDayEvents: ", StringComparison.Ordinal)));
         Assert.Equal(year, host.Cache.GetEvents(T.moonFull, Location.UTC).Count == 0);
         Assert.Equal(day, host.Cache.GetEvents(T.sunSet, Location.UTC).Count == 0);
     }
@@ -209,7 +215,7 @@ public class EventCalculationYearTests
         Assert.InRange(utc.Count, published.Length, published.Length + beyondTheYear);
         foreach (var p in published)
         {
-            var want = DateTime.ParseExact("2024-" + p, "yyyy-MM-dd HH:mm", null);
+            var want = DateTime.ParseExact("2024-" + p, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             Assert.True(utc.Any(t => Math.Abs((t - want).TotalMinutes) <= 2.5), "no phase near " + p);
         }
     }

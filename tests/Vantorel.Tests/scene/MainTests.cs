@@ -1,3 +1,4 @@
+using System.Globalization;
 using Terrabel.Entities;
 using Vantorel.Clock;
 using Vantorel.Engine.Input;
@@ -110,7 +111,7 @@ public class MainTests
                 case ["topo"]: f.Main.cameraRootTopocentric = true; break;
                 case ["ecliptic"]: f.Main.cameraRootHeliocentric = false; break;
                 case ["anchor", "off"]: f.ByToggle(f.Main.SetCameraAnchorTopoGeoMode, false); break;
-                case ["step", var id]: f.H.Clock.SetTimeDeltaAccelerationID(int.Parse(id)); break;
+                case ["step", var id]: f.H.Clock.SetTimeDeltaAccelerationID(int.Parse(id, CultureInfo.InvariantCulture)); break;
                 case ["offset"]: f.H.Step(1, 0.1f); break;
                 case ["up"]: f.H.Host.PressKey(Key.UpArrow); f.H.Step(); break;
                 case ["down"]: f.H.Host.PressKey(Key.DownArrow); f.H.Step(); break;

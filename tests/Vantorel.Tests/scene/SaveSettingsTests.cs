@@ -80,7 +80,7 @@ public class SaveSettingsTests
     }
 
     [Fact]
-    public void A_switched_toggle_reaches_the_store_at_the_next_hundredth_frame_and_unchanged_ones_are_not_written_again()
+    public void A_switched_toggle_reaches_the_store_in_the_next_frame_and_unchanged_ones_are_not_written_again()
     {
         var store = new MemoryKeyValueStore();
         var f = new Fixture(store);
@@ -88,8 +88,6 @@ public class SaveSettingsTests
         Assert.Equal(0, store.GetInt(SkyPath, -1));
 
         f.Sky.Change(true);
-        f.Host.Step(79, 0.016f);
-        Assert.Equal(0, store.GetInt(SkyPath, -1));
         f.Host.Step(1, 0.016f);
         Assert.Equal(1, store.GetInt(SkyPath, -1));
 
@@ -97,5 +95,16 @@ public class SaveSettingsTests
         store.SetInt(SkyPath, 7);
         f.Host.Step(100, 0.016f);
         Assert.Equal(7, store.GetInt(SkyPath, -1));
+    }
+
+    [Fact]
+    public void A_toggle_switched_just_before_quitting_is_written_at_the_quit()
+    {
+        var store = new MemoryKeyValueStore();
+        var f = new Fixture(store);
+        f.Host.Step(20, 0.016f);
+        f.Sky.Change(true);
+        f.Host.Quit();
+        Assert.Equal(1, store.GetInt(SkyPath, -1));
     }
 }

@@ -45,7 +45,7 @@ public class SystemNotificationsTests
         for (int i = 1; i <= max; i++)
         {
             host.Step();
-            if (host.Messages("default-").Any(m => m.StartsWith("Updated "))) return i;
+            if (host.Messages("default-").Any(m => m.StartsWith("Updated ", StringComparison.Ordinal))) return i;
         }
         throw new Xunit.Sdk.XunitException("the scheduling did not end");
     }
@@ -75,21 +75,64 @@ public class SystemNotificationsTests
         StepUntilCounted();
         Assert.Equal(8, host.Cache.GetEvents(T.sunRise, EventsHost.Berlin).Count);
         // Events already past are handed over too; the system fires them at once.
-        Assert.Contains(Os.Fired, f => f.FireDate < host.Clock.GetRealLocalTime());
+        Assert.Contains(Os.Fired, f => f.FireDate < host.Clock.GetRealUtcTime());
         Assert.Equal(Scheduled + 1, Os.Pending.Count + Os.Fired.Count);
         Assert.Equal([$"Updated {Scheduled} Notifications"], host.Messages("default-"));
 
         var reminder = Os.Pending.Single(p => p.Notification.AlertBody == Reminder).Notification;
-        Assert.Equal(host.Clock.GetRealLocalTime().AddDays(7), reminder.FireDate);
+        Assert.Equal(host.Clock.GetRealUtcTime().AddDays(7), reminder.FireDate);
+        Assert.Equal(DateTimeKind.Utc, reminder.FireDate.Kind);
         Assert.Equal((Reminder, Reminder, ""), (reminder.AndroidContentTitle, reminder.AndroidTickerText, reminder.UserInfo["data"]));
 
         var full = host.Cache.GetEvents(T.moonFull, EventsHost.Berlin)[1];
-        var record = Os.Pending.Single(p => p.Notification.FireDate == full.eventDateTime).Notification;
+        var record = Os.Pending.Single(p => p.Notification.FireDate == full.eventUtcDateTime).Notification;
+        Assert.Equal(DateTimeKind.Utc, record.FireDate.Kind);
         Assert.Equal("It's full moon!", record.AlertBody);
         Assert.Equal(("Full Moon!", "It's full moon!", "moonFull"), (record.AndroidContentTitle, record.AndroidTickerText, record.UserInfo["data"]));
         Assert.Equal(("fillingyourinbox.mp3", "vantorelbwicon.png", "", false), (record.SoundName, record.AndroidLargeIcon, record.IosAlertAction, record.IosHasAction));
         Assert.Null(record.RepeatInterval);
         Assert.Equal(Scheduled + 1, scheduler.m_scheduledNotificationIDList.Count);
+    }
+
+    [Fact]
+    public void With_the_primary_place_also_current_and_the_clock_fast_the_run_schedules_its_own_eight_days_at_their_instants()
+    {
+        var inApp = ApplicationNotifications.Instance!;
+        inApp.SetAppNotificationsActive(true);
+        host.Cache.displayEventTypes.AddRange([T.sunTransit, T.moonRise]);
+        host.SetCurrentPlace(EventsHost.Berlin);
+        host.Clock.SetTimeDeltaAccelerationID(-3);
+        host.Clock.SetTimeSpanDelta(TimeSpan.FromDays(40));
+        MakePrimary(EventsHost.Berlin);
+        StepUntilCounted();
+
+        var scheduled = Os.Pending.Select(p => p.Notification).Concat(Os.Fired).ToList();
+        foreach (var type in new[] { "sunRise", "sunTransit" })
+        {
+            var records = scheduled.Where(n => n.UserInfo["data"] == type).ToList();
+            Assert.Equal(8, records.Count);
+            Assert.All(records, n => Assert.Equal(DateTimeKind.Utc, n.FireDate.Kind));
+            Assert.All(records, n => Assert.InRange(n.FireDate, Start, Start.AddDays(8.1)));
+        }
+        Assert.InRange(scheduled.Count(n => n.UserInfo["data"] == "moonRise"), 7, 8);
+        // The shared entry holds the in-app events again, a day from the simulated time forty days on.
+        var inAppRise = Assert.Single(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
+        Assert.InRange(inAppRise.eventUtcDateTime, Start.AddDays(40), Start.AddDays(42));
+    }
+
+    [Fact]
+    public void A_notification_fires_at_the_events_instant_whatever_the_devices_zone()
+    {
+        host.Host.Clock.LocalOffset = TimeSpan.Zero;
+        MakePrimary(EventsHost.Berlin);
+        StepUntilCounted();
+        // Berlin's sunrise of 11 June, 04:44 CEST, is 02:44 UTC: the device at UTC fires it then, not at 04:44 UTC.
+        var sunrise = host.Cache.GetEvents(T.sunRise, EventsHost.Berlin)[1];
+        var record = Os.Pending.Single(p => p.Notification.FireDate == sunrise.eventUtcDateTime).Notification;
+        Assert.Equal(sunrise.eventDateTime.Ticks - TimeSpan.FromHours(2).Ticks, record.FireDate.Ticks);
+        host.Host.Clock.UtcNow = record.FireDate;
+        host.Step();
+        Assert.Contains(record, Os.Fired);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class FavoritesHandlerTests
         Assert.Equal([PlacesHost.Centre, PlacesHost.Other], h.Favorites.favorites);
 
         h.Favorites.RemoveFavorite(7);
-        Assert.Equal([PlacesHost.Centre, PlacesHost.Other, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Centre, PlacesHost.Other, null, null, null }, h.Stored);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class FavoritesHandlerTests
 
         h.Places.AddFavorite.OnClick.ForEach(a => a!());
         Assert.Equal([PlacesHost.Centre, PlacesHost.Other], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Centre, PlacesHost.Other, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Centre, PlacesHost.Other, null, null, null }, h.Stored);
         Assert.True(h.Notifications.RegenerationRequested);
         Assert.True(h.Places.RemoveFavorite.GameObject.ActiveSelf);
 
@@ -122,7 +122,7 @@ public class FavoritesHandlerTests
         again.Store.SetString("Favorite-3", "stale");
         again.Favorites.AddFavorite(again.Main.currentLocation, again.Main.currentLocationGeoName, false);
         Assert.Equal([PlacesHost.Centre], again.Favorites.favorites);
-        Assert.Equal([PlacesHost.Centre, null, null, null, null], again.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Centre, null, null, null, null }, again.Stored);
         Assert.True(again.Notifications.RegenerationRequested);
     }
 
@@ -134,7 +134,7 @@ public class FavoritesHandlerTests
         Assert.Equal([PlacesHost.Near, PlacesHost.Other], h.Favorites.favorites);
         h.Favorites.RemoveFavorite2();
         Assert.Equal([PlacesHost.Near], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Near, null, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Near, null, null, null, null }, h.Stored);
         Assert.False(h.Notifications.RegenerationRequested);
         Assert.True(h.Places.AddFavorite.GameObject.ActiveSelf);
     }
@@ -145,7 +145,7 @@ public class FavoritesHandlerTests
         var h = Started(PlacesHost.Centre, PlacesHost.Near, PlacesHost.Other);
         h.Places.RotateFavorites.OnClick.ForEach(a => a!());
         Assert.Equal([PlacesHost.Near, PlacesHost.Other, PlacesHost.Centre], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Near, PlacesHost.Other, PlacesHost.Centre, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Near, PlacesHost.Other, PlacesHost.Centre, null, null }, h.Stored);
         Assert.True(h.Notifications.RegenerationRequested);
         h.Favorites.GetPrimaryFavorite(out var loc, out var geoname);
         Assert.Equal(("Near", "Near"), (loc!.name, geoname!.Name));
@@ -179,7 +179,7 @@ public class FavoritesHandlerTests
         Assert.Equal("Fourth", h.Favorites.labelLocations[4]!.name);
         h.Choose(PlacesHost.Fourth);
         Assert.True(h.Places.RemoveFavorite.GameObject.ActiveSelf);
-        Assert.Empty(h.Host.Log.Errors.Where(e => e.Contains("Exception", StringComparison.Ordinal)));
+        Assert.DoesNotContain(h.Host.Log.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Fact]

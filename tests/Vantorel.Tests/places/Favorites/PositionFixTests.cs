@@ -79,7 +79,7 @@ public class PositionFixTests
         h.Places.DialogYes.OnClick.ForEach(a => a!());
         Assert.False(h.Favorites.updateFavoriteQuery.ActiveSelf);
         Assert.Equal([PlacesHost.Far, PlacesHost.Other], h.Favorites.favorites);
-        Assert.Equal([PlacesHost.Far, PlacesHost.Other, null, null, null], h.Stored);
+        Assert.Equal(new string?[] { PlacesHost.Far, PlacesHost.Other, null, null, null }, h.Stored);
         Assert.Equal("Far", h.CurrentName);
         Assert.True(h.Notifications.RegenerationRequested);
     }

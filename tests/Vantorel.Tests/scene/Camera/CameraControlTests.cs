@@ -232,7 +232,10 @@ public class CameraControlTests
         Assert.Same(r.Rig.geocentricCameraRoot!.Transform, r.Root.Parent);
         Assert.Equal(Vector3.Zero, r.CameraTransform.LocalPosition);
         Assert.True(r.Sensors.gyroEnabled && r.Sensors.compassEnabled && r.Sensors.compensateSensorsEnabled);
-        Assert.Equal(HardwareSensorControl.LocationServiceState.continuous, r.Sensors.locationServiceRequestState);
+        // the continuous request went out; off a phone it fails as not mobile and clears itself
+        Assert.True(TimedPopup.Instance!.Messages.TryGetValue("GPS-Mobile", out var failed));
+        Assert.Equal("Location detection failed: not mobile", failed.message.Trim());
+        Assert.Equal(HardwareSensorControl.LocationServiceState.off, r.Sensors.locationServiceRequestState);
         Assert.False(r.Hemisphere.ActiveSelf);
         Assert.False(r.Cursor.ActiveSelf);
         Assert.True(r.Solar.useRealDistance);

@@ -92,6 +92,33 @@ public class SkyViewFusionTests
     }
 
     [Fact]
+    public void OneReadingThatIsNoNumberLeavesTheSkyViewFollowingTheSensors()
+    {
+        var r = SkyView(Android);
+        r.Host.Sensors.DeviceOrientation = DeviceOrientation.Portrait;
+        r.Host.Sensors.Gravity = new Vector3(0f, 0f, -1f);
+        r.Host.Sensors.RawVector = new Vector3(0f, 1f, -0.5f);
+        var attitude = Quaternion.AngleAxis(30f, Vector3.Right);
+        r.Host.Sensors.GyroAttitude = attitude;
+        r.Host.Step(20);
+        r.Host.Sensors.GyroAttitude = new Quaternion(float.NaN, 0f, 0f, 1f);
+        r.Host.Sensors.Gravity = new Vector3(0f, float.PositiveInfinity, -1f);
+        r.Host.Sensors.RawVector = new Vector3(float.NaN, 1f, -0.5f);
+        r.Host.Sensors.CompassTimestamp = 1;
+        r.Host.Step();
+        r.Host.Sensors.GyroAttitude = attitude;
+        r.Host.Sensors.Gravity = new Vector3(0f, 0f, -1f);
+        r.Host.Sensors.RawVector = new Vector3(0f, 1f, -0.5f);
+        r.Host.Sensors.CompassTimestamp = 2;
+        r.Host.Step(600);
+
+        var pose = r.Root.LocalRotation;
+        Assert.True(float.IsFinite(pose.X) && float.IsFinite(pose.Y) && float.IsFinite(pose.Z) && float.IsFinite(pose.W), "pose " + pose);
+        var target = Quaternion.Euler(r.Rig.surfacePreFix) * r.Rig.gyroCorrection * r.Rig.gyroOrientation * Quaternion.Euler(r.Rig.surfacePostFix);
+        Assert.True(Quaternion.Angle(target, pose) < 0.5f);
+    }
+
+    [Fact]
     public void WithBothSensorsOffThePoseStays()
     {
         var r = SkyView(Android);

@@ -26,7 +26,7 @@ public class UIGridPivotTests
     }
 
     private static string Positions(IEnumerable<Transform> children) =>
-        string.Join(" ", children.Select(c => $"({c.LocalPosition.X:0},{c.LocalPosition.Y:0})"));
+        string.Join(" ", children.Select(c => FormattableString.Invariant($"({c.LocalPosition.X:0},{c.LocalPosition.Y:0})")));
 
     [Theory]
     [InlineData(5, 3, UIGridPivot.Pivot.MiddleCenter, "(-200,100) (0,100) (200,100) (-200,-100) (0,-100)")]

@@ -67,6 +67,26 @@ public sealed class DebugToolsTests : IDisposable
         host.Host.Click(new Vector2(160f, 625f));
         Assert.True(gui.exampleBool);
         Assert.Equal(["button1 pressed", "button2 pressed"], host.Log.Messages(LogLevel.Info));
+        Assert.Null(host.Scene.Find("button1-image"));
+    }
+
+    [Fact]
+    public void With_a_button_sprite_the_example_buttons_show_it_over_their_whole_face()
+    {
+        var host = new SceneHost();
+        var ui = host.Ui();
+        var gui = host.Add<DebugUGui>("Debug", ui.Transform);
+        gui.showExample = true;
+        gui.buttonSprite = Engine.Rendering.Texture.FromPixels("sprite", 1, 1, [255, 255, 255, 255]);
+        host.Step(2);
+        foreach (var name in new[] { "button1", "button2" })
+        {
+            var image = host.Scene.Find(name + "-image")!.GetComponent<UiTexture>()!;
+            Assert.Same(gui.buttonSprite, image.Texture);
+            Assert.Equal(host.Scene.Find(name)!.GetComponent<Button>()!.WorldRect, image.WorldRect);
+        }
+        host.Host.Click(new Vector2(160f, 675f));
+        Assert.True(gui.exampleBool);
     }
 
     [Theory]

@@ -16,9 +16,9 @@ public class SensorDebugPanelTests
 
     public SensorDebugPanelTests() : this(debugBuild: true) { }
 
-    private SensorDebugPanelTests(bool debugBuild)
+    private SensorDebugPanelTests(bool debugBuild, bool mobile = false)
     {
-        host = new SceneHost(new FakePlatformInfo { IsDebugBuild = debugBuild });
+        host = new SceneHost(new FakePlatformInfo { IsDebugBuild = debugBuild, IsMobile = mobile });
         control = host.Add<HardwareSensorControl>("HardwareSensorControl");
         host.Add<NaturalOrientation>("NaturalOrientation");
         host.Add<SensorDebugPanel>("SensorDebugPanel");
@@ -82,20 +82,22 @@ public class SensorDebugPanelTests
     [Fact]
     public void The_location_button_turns_a_single_request_continuous_and_a_continuous_one_off()
     {
-        control.openDebugPanel = true;
-        control.locationServiceRequestState = State.once;
-        host.Step();
-        Assert.Contains("Toggle Location\n(is off)", Drawn);
+        // on a phone, where a request stays on while the service starts (off one it fails at once and clears itself)
+        var phone = new SensorDebugPanelTests(debugBuild: true, mobile: true);
+        phone.control.openDebugPanel = true;
+        phone.control.locationServiceRequestState = State.once;
+        phone.host.Step();
+        Assert.Contains("Toggle Location\n(is off)", phone.Drawn);
 
-        Click(2f * W, 1.5f * H);
-        Assert.Equal(State.continuous, control.locationServiceRequestState);
-        host.Step();
-        Assert.Contains("Toggle Location\n(is on)", Drawn);
-        Click(2f * W, 1.5f * H);
-        Assert.Equal(State.off, control.locationServiceRequestState);
+        phone.Click(2f * W, 1.5f * H);
+        Assert.Equal(State.continuous, phone.control.locationServiceRequestState);
+        phone.host.Step();
+        Assert.Contains("Toggle Location\n(is on)", phone.Drawn);
+        phone.Click(2f * W, 1.5f * H);
+        Assert.Equal(State.off, phone.control.locationServiceRequestState);
         Assert.Equal(
             ["HardwareSensorControl.OnGui: set locationServiceRequestState continuous", "HardwareSensorControl.OnGui: set locationServiceRequestState off"],
-            host.Lines(LogLevel.Info, "HardwareSensorControl.OnGui: set location"));
+            phone.host.Lines(LogLevel.Info, "HardwareSensorControl.OnGui: set location"));
     }
 
     [Fact]

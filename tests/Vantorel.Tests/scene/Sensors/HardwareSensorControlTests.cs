@@ -209,7 +209,7 @@ public class HardwareSensorControlTests
     }
 
     [Fact]
-    public void DesktopRequestFailsAsNotMobileAndKeepsItsState()
+    public void DesktopRequestFailsAsNotMobileAndASecondRequestTriesAgain()
     {
         var s = new SensorHost();
         int fixes = 0;
@@ -217,24 +217,25 @@ public class HardwareSensorControlTests
 
         s.Control.locationServiceRequestState = State.once;
         Assert.Equal("Location detection failed: not mobile", s.Message("GPS-Mobile"));
-        Assert.Equal(State.once, s.Control.locationServiceRequestState);
+        Assert.Equal(State.off, s.Control.locationServiceRequestState);
 
         s.MessageLog.DestroyLabel("GPS-Mobile");
         s.Control.locationServiceRequestState = State.once;
         s.Host.Step(5);
-        Assert.Null(s.Message("GPS-Mobile"));
+        Assert.Equal("Location detection failed: not mobile", s.Message("GPS-Mobile"));
+        Assert.Equal(State.off, s.Control.locationServiceRequestState);
         Assert.Equal(0, fixes);
         Assert.Equal(0, s.Location.StartCount);
     }
 
     [Fact]
-    public void RequestFailsWhenTheUserDisabledLocation()
+    public void RequestFailsWhenTheUserDisabledLocationAndClearsItself()
     {
         var s = new SensorHost(SensorHost.Phone());
         s.Location.IsEnabledByUser = false;
         s.Control.locationServiceRequestState = State.continuous;
         Assert.Equal("Location detection failed: disabled by user", s.Message("GPS-User"));
-        Assert.Equal(State.continuous, s.Control.locationServiceRequestState);
+        Assert.Equal(State.off, s.Control.locationServiceRequestState);
         Assert.Equal(0, s.Location.StartCount);
     }
 
@@ -295,6 +296,7 @@ public class HardwareSensorControlTests
 
     [Theory]
     [InlineData(295, false)]
+    [InlineData(299, false)]
     [InlineData(300, true)]
     public void TimeoutComesOnlyAfterThreeHundredPolls(int pollsBeforeFix, bool timesOut)
     {
@@ -304,14 +306,103 @@ public class HardwareSensorControlTests
         s.Control.locationStartEvent.AddListener((_, _) => fixes++);
         s.Control.locationServiceRequestState = State.once;
 
-        // a frame of 0.1 s resumes the poll once
+        // a frame of 0.1 s resumes the poll once; a fix during the 300th poll still counts
         s.Host.Step(pollsBeforeFix, 0.1f);
         s.Location.Advance();
         s.Host.Step(10, 0.1f);
 
         Assert.Equal(timesOut ? 0 : 1, fixes);
         Assert.Equal(timesOut ? "Location detection failed: timeout" : null, s.Message("GPS-Timeout"));
-        Assert.Equal(timesOut ? State.once : State.off, s.Control.locationServiceRequestState);
+        Assert.Equal(State.off, s.Control.locationServiceRequestState);
+        Assert.Equal(LocationStatus.Stopped, s.Location.Status);
+    }
+
+    [Fact]
+    public void AfterATimeoutTheServiceIsOffAndANewRequestStartsIt()
+    {
+        var s = new SensorHost(SensorHost.Phone());
+        s.Control.locationServiceRequestState = State.continuous;
+        s.Host.Step(301, 0.1f);
+        Assert.Equal("Location detection failed: timeout", s.Message("GPS-Timeout"));
+        Assert.Equal(LocationStatus.Stopped, s.Location.Status);
+
+        s.Control.locationServiceRequestState = State.continuous;
+        Assert.Equal(2, s.Location.StartCount);
+        Assert.Equal(LocationStatus.Initializing, s.Location.Status);
+    }
+
+    [Fact]
+    public void AStoppedServiceClearsAContinuousRequestToo()
+    {
+        var s = new SensorHost(SensorHost.Phone());
+        s.Location.Then(LocationStatus.Failed);
+        s.Control.locationServiceRequestState = State.continuous;
+        s.Location.Advance();
+        s.Host.Step(3, 0.1f);
+        Assert.Equal("Location detection failed: stopped", s.Message("GPS-Stopped"));
+        Assert.Equal(State.off, s.Control.locationServiceRequestState);
+        s.Control.locationServiceRequestState = State.continuous;
+        Assert.Equal(2, s.Location.StartCount);
+    }
+
+    [Fact]
+    public void AFixThatIsNoPositionRaisesNothing()
+    {
+        var s = new SensorHost(SensorHost.Phone());
+        s.Location.Then(LocationStatus.Running, new LocationFix(float.NaN, 13.4f, 0f, 5f, 0));
+        int fixes = 0;
+        s.Control.locationStartEvent.AddListener((_, _) => fixes++);
+        s.Control.locationServiceRequestState = State.once;
+        s.Location.Advance();
+        s.Host.Step(3, 0.1f);
+        Assert.Equal(0, fixes);
+        Assert.Contains(s.Host.Log.Errors, e => e.StartsWith("HardwareSensorControl.InvokeLocationFoundEvent: the fix is no position", StringComparison.Ordinal));
+        Assert.Equal(State.off, s.Control.locationServiceRequestState);
+    }
+
+    public static TheoryData<string> BadReadings => ["gravity", "attitude", "magnetic", "true", "raw"];
+
+    [Theory]
+    [MemberData(nameof(BadReadings))]
+    public void AReadingThatIsNoNumberIsDroppedBeforeTheFilters(string reading)
+    {
+        var s = new SensorHost();
+        s.Control.gyroEnabled = true;
+        s.Control.compassEnabled = true;
+        var attitude = Quaternion.AngleAxis(30f, Vector3.Up);
+        void Good()
+        {
+            s.Sensors.Gravity = new Vector3(0f, -1f, 0f);
+            s.Sensors.GyroAttitude = attitude;
+            s.Sensors.MagneticHeading = 40f;
+            s.Sensors.TrueHeading = 42f;
+            s.Sensors.RawVector = new Vector3(1f, 2f, 3f);
+        }
+        Good();
+        s.Host.Step(5);
+        foreach (float bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+        {
+            switch (reading)
+            {
+                case "gravity": s.Sensors.Gravity = new Vector3(0f, bad, 0f); break;
+                case "attitude": s.Sensors.GyroAttitude = new Quaternion(0f, bad, 0f, 1f); break;
+                case "magnetic": s.Sensors.MagneticHeading = bad; break;
+                case "true": s.Sensors.TrueHeading = bad; break;
+                case "raw": s.Sensors.RawVector = new Vector3(bad, 2f, 3f); break;
+            }
+            s.Host.Step();
+            s.Control.ResetGyroFilter();
+            s.Control.ResetCompassFilter();
+            Good();
+        }
+        s.Host.Step(600);
+
+        var c = s.Control;
+        Assert.Equal(-1f, c.filteredInputGyroGravity.Y, 3);
+        Assert.True(Quaternion.Angle(attitude, c.filteredInputGyroAttitude) < 0.1f, "attitude " + c.filteredInputGyroAttitude);
+        Assert.Equal(40f, c.filteredInputCompassMagenticHeading, 3);
+        Assert.Equal(42f, c.filteredInputCompassTrueHeading, 3);
+        Assert.Equal(1f, c.filteredInputCompassRawVector.X, 3);
     }
 
     [Fact]

@@ -71,6 +71,24 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void The_preview_shows_the_picture_in_its_own_shape_centred_in_the_widget()
+    {
+        preview.Width = 720f;
+        preview.Height = 405f;
+        screenshot.TakeScreenshot();
+        host.Scene.EndFrame();
+        // The picture is 4 × 2: as wide as the widget, 360 high, in the middle.
+        Assert.Equal(2f, preview.AspectRatio);
+        var shown = preview.ShownRect;
+        var area = preview.WorldRect;
+        Assert.Equal((720f, 360f), (shown.Width, shown.Height));
+        Assert.Equal(area.Center, shown.Center);
+
+        preview.Width = 300f;
+        Assert.Equal((300f, 150f), (preview.ShownRect.Width, preview.ShownRect.Height));
+    }
+
+    [Fact]
     public void The_capture_button_is_hidden_while_the_next_frame_is_read_and_the_dialog_opens_a_frame_later()
     {
         screenshot.screenshotButton = host.Object("ScreenshotButton");
@@ -114,13 +132,15 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Single(host.Host.Gallery.Saved);
         Assert.StartsWith("Vantorel_", host.Host.Gallery.Saved[0].Name);
         Assert.Equal("Screenshot saved in your Gallery", log.Messages["SCREENSHOT"].message.TrimEnd());
+        Assert.Equal("Savedtogallery/" + host.Host.Gallery.Saved[0].Name, Shown(SocialSharing.GalleryCategory));
+        Assert.Equal(TimeSpan.FromSeconds(10), log.Messages[SocialSharing.GalleryCategory].timer);
 
         host.Host.Gallery.Fails = true;
         Capture();
         Assert.True(save.IsEnabled);
         sharing.SaveButtonPress();
         Assert.Equal("Failed to save Screenshot", log.Messages["SCREENSHOT"].message.TrimEnd());
-        Assert.Single(log.Messages);
+        Assert.Single(log.Messages.Keys, k => k.StartsWith("SCREENSHOT", StringComparison.Ordinal));
         Assert.Equal(TimeSpan.FromSeconds(5), log.Messages["SCREENSHOT"].timer);
 
         host.Host.Gallery.Fails = false;
@@ -136,13 +156,30 @@ public sealed class ScreenshotTests : IDisposable
         sharing.ShareButtonPress();
         var path = Path.Combine(dataPath, SocialSharing.ShareFolder, SocialSharing.ShareFileName);
         Assert.Equal([(path, "")], host.Host.Share.Shared);
+        Assert.Empty(host.Host.Share.LastExcludedOptions);
         var png = File.ReadAllBytes(path);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
         Assert.Contains("Finished sharing: Share Result = Shared", host.Log.Messages(LogLevel.Info));
 
+        Assert.False(log.Messages.ContainsKey(SocialSharing.ShareCategory));
+
+        sharing.m_excludedOptions = ["mail", "print"];
+        sharing.ShareButtonPress();
+        Assert.Equal(["mail", "print"], host.Host.Share.LastExcludedOptions);
+
         host.Host.Share.Fails = true;
+        host.Host.Share.FailureReason = "no program takes pictures";
         sharing.ShareButtonPress();
         Assert.Contains("Finished sharing: Share Result = Failed", host.Log.Messages(LogLevel.Info));
+        Assert.Equal("Sharingfailed:noprogramtakespictures", Shown(SocialSharing.ShareCategory));
+    }
+
+    // The lines of one message in the log, joined without the blanks the wrap split them at.
+    private string Shown(string category)
+    {
+        var lines = new List<string>();
+        for (int i = 0; log.Messages.TryGetValue(i == 0 ? category : category + "-" + i, out var line); i++) lines.Add(line.message);
+        return string.Concat(lines).Replace(" ", "", StringComparison.Ordinal);
     }
 
     [Fact]
@@ -159,5 +196,6 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Empty(host.Host.Share.Shared);
         Assert.Empty(host.Host.Gallery.Saved);
         Assert.Equal("Failed to save Screenshot", log.Messages["SCREENSHOT"].message.TrimEnd());
+        Assert.Equal("Sharingfailed:thereisnopicture", Shown(SocialSharing.ShareCategory));
     }
 }

@@ -1,0 +1,176 @@
+using System.Text.Json;
+using Vantorel.Engine.Maths;
+using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Ui;
+using Vantorel.SkyScene;
+
+namespace Vantorel;
+
+/// <summary>
+/// Lays the UI out for the window in every frame, before the UI applies its anchors. The scale follows the window's
+/// height (720 lines give one pixel per unit) unless the window is narrower than 1050 units at that scale; no text is
+/// smaller than 14 units. The clock column stands at the right (display, search, controls), the control groups
+/// flow in rows along the bottom to its left, the event list stands on the rows at the left with the message log
+/// above it, and the 3-D scene keeps the middle. The regions never overlap.
+/// </summary>
+public sealed class WindowLayout : Component
+{
+    public const float DesignHeight = 720f;
+    public const float NarrowestWidth = 1050f;
+    public const float MinimumFontSize = 14f;
+    public const float MessageFontSize = 15f;
+    public const float Margin = 10f;
+    public const float Gap = 8f;
+    public const float ColumnWidth = 320f;
+
+    /// <summary>Regions draw before the widgets in them.</summary>
+    public const int RegionDepth = -1;
+
+    /// <summary>The regions' own background: dark and nearly opaque, so nothing of the scene competes with their texts.</summary>
+    public static readonly Color RegionColor = new(0.07f, 0.08f, 0.12f, 0.88f);
+
+    public Panel? messageLog;
+    public Panel? events;
+    public Panel? clockDisplay;
+    public Panel? search;
+    public Panel? clockControls;
+
+    /// <summary>The control groups in reading order; each keeps the size it was built with.</summary>
+    public List<Panel> controlGroups = [];
+
+    public override int Order => ExecutionOrder.UiInput - 1;
+
+    /// <summary>The regions that are shown, for the layout's checks and the app's state.</summary>
+    public IEnumerable<Panel> Regions =>
+        new[] { messageLog, events, clockDisplay, search, clockControls }.Concat(controlGroups)
+            .Where(p => p is { IsDestroyed: false } && p.IsActiveAndEnabled).Select(p => p!);
+
+    /// <summary>The UI as laid out in this frame, with the regions that are shown.</summary>
+    public UiSnapshot? Snapshot() => GetComponent<UiRoot>() is { } root ? UiSnapshot.Take(root, Regions) : null;
+
+    /// <summary>
+    /// The layout as the app's state file shows it: the scale, the regions and every drawn text with its font height,
+    /// rectangles in window pixels from the top left.
+    /// </summary>
+    public void WriteState(Utf8JsonWriter json)
+    {
+        var ui = Snapshot();
+        json.WriteStartObject();
+        json.WriteNumber("scale", ui?.PixelsPerUnit ?? 0f);
+        json.WriteStartArray("regions");
+        foreach (var r in ui?.Regions ?? [])
+        {
+            json.WriteStartObject();
+            json.WriteString("path", r.Path);
+            WriteRect(json, r.Rect, ui!.ScreenHeight);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("texts");
+        foreach (var t in ui?.Texts ?? [])
+        {
+            json.WriteStartObject();
+            json.WriteString("path", t.Path);
+            json.WriteString("text", t.Shown);
+            WriteRect(json, t.Rect, ui!.ScreenHeight);
+            json.WriteNumber("px", t.PixelHeight);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteRect(Utf8JsonWriter json, Rect r, int screenHeight)
+    {
+        json.WriteNumber("x", r.X);
+        json.WriteNumber("y", screenHeight - r.YMax);
+        json.WriteNumber("w", r.Width);
+        json.WriteNumber("h", r.Height);
+    }
+
+    /// <summary>Gives a region the look of one: its own background, drawn before its widgets, taking the touches on it.</summary>
+    public static void Style(Panel region)
+    {
+        region.Color = RegionColor;
+        region.CornerRadius = 8f;
+        region.Depth = RegionDepth;
+        region.ClaimsTouches = true;
+    }
+
+    /// <summary>Screen pixels per UI unit for a window.</summary>
+    public static float Scale(int width, int height) => Math.Max(0.1f, Math.Min(height / DesignHeight, width / NarrowestWidth));
+
+    protected override void Update()
+    {
+        if (GetComponent<UiRoot>() is not { } root) return;
+        root.PixelsPerUnit = Scale(Scene.Screen.Width, Scene.Screen.Height);
+        Scene.Screen.TextScale = root.PixelsPerUnit;
+        root.MinimumFontSize = MinimumFontSize;
+        var screen = root.WorldRect;
+        float top = screen.YMax - Margin, left = Margin;
+
+        foreach (var p in new[] { messageLog, events, clockDisplay, search, clockControls }) p?.Width = ColumnWidth;
+        float column = screen.XMax - Margin - ColumnWidth;
+        float below = top;
+        if (clockDisplay is not null) below = Place(clockDisplay, column, below - clockDisplay.Height).Y - Gap;
+        if (search is not null) Place(search, column, below - search.Height);
+        if (clockControls is not null) Place(clockControls, column, Margin);
+
+        float rowsTop = FlowRows(left, column - Gap, Margin);
+        float stack = rowsTop + Gap;
+        if (events is not null) stack = Place(events, left, stack).YMax + Gap;
+        if (messageLog is not null) PlaceMessageLog(messageLog, left, stack, top - DebugStrip(root));
+    }
+
+    // The control groups in rows from the left, each row under the one before, the last one on the bottom margin;
+    // returns the top of the first row. A hidden group keeps its place, so nothing moves while it is away.
+    private float FlowRows(float left, float right, float bottom)
+    {
+        var rows = new List<List<Panel>>();
+        float x = left;
+        foreach (var group in controlGroups.Where(g => !g.IsDestroyed))
+        {
+            if (rows.Count == 0 || (x > left && x + group.Width > right))
+            {
+                rows.Add([]);
+                x = left;
+            }
+            rows[^1].Add(group);
+            x += group.Width + Gap;
+        }
+        float y = bottom;
+        for (int i = rows.Count - 1; i >= 0; i--)
+        {
+            float height = rows[i].Max(g => g.Height);
+            x = left;
+            foreach (var group in rows[i]) x = Place(group, x, y + height - group.Height).XMax + Gap;
+            y += height + Gap;
+        }
+        return rows.Count == 0 ? bottom : y - Gap;
+    }
+
+    // The log's area from the stack below it up to the top, with as many lines as fit in it (up to the log's default).
+    private static void PlaceMessageLog(Panel area, float left, float bottom, float top)
+    {
+        area.Height = Math.Max(0f, top - bottom);
+        Place(area, left, bottom);
+        if (TimedPopup.Instance is not { } log) return;
+        float line = MessageFontSize * Label.LineSpacing + 3f;
+        int lines = (int)((area.Height - 15f) / line);
+        log.maxDisplayLines = Math.Clamp(lines - 1, 0, 15);
+    }
+
+    // The developer panels take the top of the screen's left quarter while they are on.
+    private float DebugStrip(UiRoot root) =>
+        HardwareSensorControl.Instance is { debugInterfaceActive: true } ? Scene.Screen.Height / 12f / root.PixelsPerUnit + Gap : 0f;
+
+    // Anchors a region at a point of the UI's bottom left with the size it has; returns its rectangle.
+    private static Rect Place(Panel p, float x, float y)
+    {
+        p.LeftAnchor = new AnchorEdge(0f, x);
+        p.RightAnchor = new AnchorEdge(0f, x + p.Width);
+        p.BottomAnchor = new AnchorEdge(0f, y);
+        p.TopAnchor = new AnchorEdge(0f, y + p.Height);
+        return new Rect(x, y, p.Width, p.Height);
+    }
+}
