@@ -83,6 +83,20 @@ public class GestureWidgetBridgeTests
     }
 
     [Fact]
+    public void ATouchThatBeginsAndEndsInOneFrameBeginsForTheUiAndEndsInTheNextFrame()
+    {
+        var r = new Rig();
+        var probe = r.Host.Scene.CreateObject("Probe").AddComponent<UiProbe>();
+        int clicks = 0;
+        r.Button.OnClick.Add(() => clicks++);
+        r.Host.Touches(T(2, TouchPhase.Began, 100f, 100f), T(2, TouchPhase.Ended, 102f, 100f));
+        r.Host.Step(3);
+
+        Assert.Equal([[(2, TouchPhase.Began)], [(2, TouchPhase.Ended)], []], probe.Frames);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void TheBridgeFeedsTheUiWithBeganAndEndedRecords()
     {
         var r = new Rig();
