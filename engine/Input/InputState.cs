@@ -121,10 +121,10 @@ public sealed class InputState
         up.Clear();
         if (pendingPresses.Count > 0)
         {
-            foreach (var (k, n) in pendingPresses)
+            down.UnionWith(pendingPresses.Keys);
+            foreach (var k in down)
             {
-                down.Add(k);
-                if (n > 1) pendingPresses[k] = n - 1;
+                if (pendingPresses[k] > 1) pendingPresses[k]--;
                 else pendingPresses.Remove(k);
             }
         }

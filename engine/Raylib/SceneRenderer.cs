@@ -10,9 +10,10 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Vantorel.Engine.Raylib;
 
 /// <summary>
-/// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; a label that
-/// would touch a drawn UI panel is left out, so no scene text shows through or beside the panels' own. It records the
-/// frame's steps first (<see cref="Record"/>) and draws them when the host asks (<see cref="Execute"/>).
+/// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; labels are drawn
+/// at the screen's text scale, and a label that would touch a box the UI draws is left out, so no scene text shows
+/// through or beside the UI's own. It records the frame's steps first (<see cref="Record"/>) and draws them when the
+/// host asks (<see cref="Execute"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly FontCache fonts;
     private readonly List<MeshRenderer> transparent = [];
-    private readonly List<Rectangle> panels = [];
+    private readonly List<Rectangle> boxes = [];
     private RaylibMaterial material;
     private Vector4 sceneAmbient;
 
@@ -92,10 +93,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (halo.IsActiveAndEnabled) RecordHalo(halo, cam, camera, list);
         }
-        CollectPanels(scene);
+        CollectBoxes(scene);
         foreach (var label in scene.ComponentsOfType<WorldLabel>())
         {
-            if (label.IsActiveAndEnabled) RecordLabel(label, cam, camera, list);
+            if (label.IsActiveAndEnabled) RecordLabel(label, cam, camera, scene.Screen.TextScale, list);
         }
     }
 
@@ -159,13 +160,13 @@ internal sealed class SceneRenderer : IDisposable
 
     internal static Color Unpack(Vector4 v) => new((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
 
-    // Where the UI draws its panels, in screen pixels from the top left: the scene's labels are not drawn there.
-    private void CollectPanels(Scene scene)
+    // Where the UI draws its boxes, in screen pixels from the top left: the scene's labels are not drawn there.
+    private void CollectBoxes(Scene scene)
     {
-        panels.Clear();
+        boxes.Clear();
         foreach (var root in scene.ComponentsOfType<UiRoot>())
         {
-            foreach (var r in root.DrawnPanels()) panels.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
+            foreach (var r in root.DrawnBoxes()) boxes.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
         }
     }
 
@@ -320,21 +321,22 @@ internal sealed class SceneRenderer : IDisposable
         });
     }
 
-    private void RecordLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, DrawList list)
+    private void RecordLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, float scale, DrawList list)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Alpha <= 0f) return;
         var p = label.Transform.Position;
         var toLabel = p - cam.Transform.Position;
         if (Maths.Vector3.Dot(toLabel, cam.Transform.Forward) <= cam.NearClip) return;
         var screen = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
-        var size = fonts.MeasureSize(label.Text, label.FontSize);
+        float px = label.FontSize * scale;
+        var size = fonts.MeasureSize(label.Text, px);
         var box = new Rectangle(MathF.Round(screen.X - size.X / 2), MathF.Round(screen.Y - size.Y / 2), size.X, size.Y);
-        foreach (var panel in panels)
+        foreach (var hidden in boxes)
         {
-            if (Overlaps(panel, box)) return;
+            if (Overlaps(hidden, box)) return;
         }
         var color = RaylibConvert.ToRaylib(label.Color with { A = label.Color.A * label.Alpha });
-        list.Add(new DrawCommand { Op = DrawOp.Text, Ref = label.Text, F = label.FontSize, A = new Vector4(box.X, box.Y, 0, 0), B = Bytes(color) });
+        list.Add(new DrawCommand { Op = DrawOp.Text, Ref = label.Text, F = px, A = new Vector4(box.X, box.Y, 0, 0), B = Bytes(color) });
     }
 
     public void Dispose()

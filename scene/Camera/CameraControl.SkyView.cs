@@ -99,6 +99,16 @@ public sealed partial class CameraControl
         mahonyAhrs = new MahonyAhrs(1f / 60f, 1f, 0f);
     }
 
+    /// <summary>A step of the attitude filters; they are built but not run, so it does nothing.</summary>
+    public void ahrs()
+    {
+    }
+
+    /// <summary>The compass needle of the sky view; the scene has none, so it does nothing.</summary>
+    public void UpdateCompassNeedle()
+    {
+    }
+
     public void UpdateOrientations()
     {
         if (resetValuesOnDeviceTurn) SetOrientation(false);

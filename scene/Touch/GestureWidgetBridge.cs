@@ -13,6 +13,7 @@ public sealed class GestureWidgetBridge : TouchLayer
 {
     private bool mActive;
     private readonly List<Touch> mTouches = [];
+    private readonly Dictionary<int, Vector2> endsNext = [];
     private UiRoot? uiCamera;
     private TouchManager? touchManager;
 
@@ -30,6 +31,17 @@ public sealed class GestureWidgetBridge : TouchLayer
         if (ui.Raycast(position) is not { } widget) return HitResult.Miss;
         hit = new TouchHit(widget.GameObject, position);
         return HitResult.Hit;
+    }
+
+    /// <summary>
+    /// Where the UI camera's ray through a screen point meets a plane: the UI camera looks straight along +z at the UI,
+    /// one UI unit per scene unit, so the ray starts at the point in UI units; its origin when it misses the plane.
+    /// </summary>
+    public override Vector3 ProjectTo(Vector2 screenPosition, Plane projectionPlane)
+    {
+        var p = screenPosition / (uiCamera?.PixelsPerUnit ?? 1f);
+        var ray = new Ray(new Vector3(p.X, p.Y, 0f), Vector3.Forward);
+        return projectionPlane.Raycast(ray, out float enter) ? ray.GetPoint(enter) : ray.Origin;
     }
 
     public int OnGetTouchCount() => mTouches.Count;
@@ -69,15 +81,21 @@ public sealed class GestureWidgetBridge : TouchLayer
             touchManager.TouchesCancelled -= OnTouchCancel;
         }
         mTouches.Clear();
+        endsNext.Clear();
     }
 
-    /// <summary>After all per-frame work: ended touches go, the others count as moved from now on.</summary>
+    /// <summary>
+    /// After all per-frame work: ended touches go, the others count as moved from now on; a touch that ended in the
+    /// frame it began ends now, so the UI sees it begin in one frame and end in the next.
+    /// </summary>
     protected override void LateUpdate()
     {
         for (int i = mTouches.Count - 1; i >= 0; i--)
         {
-            if (mTouches[i].Phase == TouchPhase.Ended) mTouches.RemoveAt(i);
-            else mTouches[i] = mTouches[i] with { Phase = TouchPhase.Moved };
+            var t = mTouches[i];
+            if (t.Phase == TouchPhase.Ended) mTouches.RemoveAt(i);
+            else if (endsNext.Remove(t.FingerId, out var at)) mTouches[i] = t with { Phase = TouchPhase.Ended, Position = at };
+            else mTouches[i] = t with { Phase = TouchPhase.Moved };
         }
     }
 
@@ -105,7 +123,9 @@ public sealed class GestureWidgetBridge : TouchLayer
         foreach (var t in touches)
         {
             int i = IndexOf(t.FingerId);
-            if (i >= 0) mTouches[i] = mTouches[i] with { Phase = TouchPhase.Ended, Position = t.Position };
+            if (i < 0) continue;
+            if (mTouches[i].Phase == TouchPhase.Began) endsNext[t.FingerId] = t.Position;
+            else mTouches[i] = mTouches[i] with { Phase = TouchPhase.Ended, Position = t.Position };
         }
     }
 

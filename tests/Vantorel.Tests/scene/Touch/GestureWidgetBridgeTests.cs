@@ -83,6 +83,20 @@ public class GestureWidgetBridgeTests
     }
 
     [Fact]
+    public void ATouchThatBeginsAndEndsInOneFrameBeginsForTheUiAndEndsInTheNextFrame()
+    {
+        var r = new Rig();
+        var probe = r.Host.Scene.CreateObject("Probe").AddComponent<UiProbe>();
+        int clicks = 0;
+        r.Button.OnClick.Add(() => clicks++);
+        r.Host.Touches(T(2, TouchPhase.Began, 100f, 100f), T(2, TouchPhase.Ended, 102f, 100f));
+        r.Host.Step(3);
+
+        Assert.Equal([[(2, TouchPhase.Began)], [(2, TouchPhase.Ended)], []], probe.Frames);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void TheBridgeFeedsTheUiWithBeganAndEndedRecords()
     {
         var r = new Rig();
@@ -147,5 +161,30 @@ public class GestureWidgetBridgeTests
         r.Host.Step();
         Assert.NotNull(r.Ui.TouchSource);
         Assert.Equal([2], r.Bridge.Touches.Select(t => t.FingerId));
+    }
+
+    [Fact]
+    public void ProjectToMeetsThePlaneAlongTheUiCamerasRay()
+    {
+        var r = new Rig();
+        r.Ui.PixelsPerUnit = 2f;
+        var facing = new Plane(Vector3.Forward, new Vector3(0f, 0f, 5f));
+        Assert.Equal(new Vector3(100f, 50f, 5f), r.Bridge.ProjectTo(new Vector2(200f, 100f), facing));
+        // a plane along the ray is never met: the ray's origin
+        var along = new Plane(Vector3.Right, Vector3.Zero);
+        Assert.Equal(new Vector3(100f, 50f, 0f), r.Bridge.ProjectTo(new Vector2(200f, 100f), along));
+    }
+
+    [Fact]
+    public void TheSceneLayerProjectsThroughTheMainCamera()
+    {
+        var r = new Rig();
+        var camera = r.Host.Scene.CreateObject("Main Camera").AddComponent<Vantorel.Engine.Rendering.Camera>();
+        var centre = new Vector2(r.Host.Scene.Screen.Width / 2f, r.Host.Scene.Screen.Height / 2f);
+        var point = r.SceneLayer.ProjectTo(centre, new Plane(Vector3.Forward, new Vector3(0f, 0f, 10f)));
+        Assert.Equal(0f, point.X, 3);
+        Assert.Equal(0f, point.Y, 3);
+        Assert.Equal(10f, point.Z, 3);
+        Assert.Same(camera, Vantorel.Engine.Rendering.Camera.Main);
     }
 }
