@@ -98,6 +98,7 @@ public sealed class AppScene
         WindowLayout.Style(Layout.events);
         StateFile = Scene.CreateObject("AppStateFile").AddComponent<AppStateFile>();
         StateFile.AddAppSections();
+        StateFile.Add("layout", Layout.WriteState);
     }
 
     // What each preset shows beyond the dial: the clock the planets' orbits, the stars the names of stars and figures,

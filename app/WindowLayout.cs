@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
@@ -47,6 +48,46 @@ public sealed class WindowLayout : Component
     /// <summary>The UI as laid out in this frame, with the regions that are shown.</summary>
     public UiSnapshot? Snapshot() => GetComponent<UiRoot>() is { } root ? UiSnapshot.Take(root, Regions) : null;
 
+    /// <summary>
+    /// The layout as the app's state file shows it: the scale, the regions and every drawn text with its font height,
+    /// rectangles in window pixels from the top left.
+    /// </summary>
+    public void WriteState(Utf8JsonWriter json)
+    {
+        var ui = Snapshot();
+        json.WriteStartObject();
+        json.WriteNumber("scale", ui?.PixelsPerUnit ?? 0f);
+        json.WriteStartArray("regions");
+        foreach (var r in ui?.Regions ?? [])
+        {
+            json.WriteStartObject();
+            json.WriteString("path", r.Path);
+            WriteRect(json, r.Rect, ui!.ScreenHeight);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteStartArray("texts");
+        foreach (var t in ui?.Texts ?? [])
+        {
+            json.WriteStartObject();
+            json.WriteString("path", t.Path);
+            json.WriteString("text", t.Shown);
+            WriteRect(json, t.Rect, ui!.ScreenHeight);
+            json.WriteNumber("px", t.PixelHeight);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    private static void WriteRect(Utf8JsonWriter json, Rect r, int screenHeight)
+    {
+        json.WriteNumber("x", r.X);
+        json.WriteNumber("y", screenHeight - r.YMax);
+        json.WriteNumber("w", r.Width);
+        json.WriteNumber("h", r.Height);
+    }
+
     /// <summary>Gives a region the look of one: its own background, drawn before its widgets, taking the touches on it.</summary>
     public static void Style(Panel region)
     {
@@ -63,6 +104,7 @@ public sealed class WindowLayout : Component
     {
         if (GetComponent<UiRoot>() is not { } root) return;
         root.PixelsPerUnit = Scale(Scene.Screen.Width, Scene.Screen.Height);
+        Scene.Screen.TextScale = root.PixelsPerUnit;
         root.MinimumFontSize = MinimumFontSize;
         var screen = root.WorldRect;
         float top = screen.YMax - Margin, left = Margin;
@@ -107,15 +149,17 @@ public sealed class WindowLayout : Component
         return rows.Count == 0 ? bottom : y - Gap;
     }
 
-    // The log's area from the stack below it up to the top, with as many lines as fit in it (up to the log's default).
+    // The log's area from the stack below it up to the top, with as many lines as fit in it (up to the log's
+    // default of 16), the last quarter of them fading.
     private static void PlaceMessageLog(Panel area, float left, float bottom, float top)
     {
         area.Height = Math.Max(0f, top - bottom);
         Place(area, left, bottom);
         if (TimedPopup.Instance is not { } log) return;
         float line = MessageFontSize * Label.LineSpacing + 3f;
-        int lines = (int)((area.Height - 15f) / line);
-        log.maxDisplayLines = Math.Clamp(lines - 1, 0, 15);
+        int lines = Math.Clamp((int)((area.Height - 15f) / line), 1, 16);
+        log.maxDisplayLines = lines - 1;
+        log.fadeOutDisplayLines = Math.Min(3, lines / 4);
     }
 
     // The developer panels take the top of the screen's left quarter while they are on.

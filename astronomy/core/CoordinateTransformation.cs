@@ -42,15 +42,37 @@ public static class CoordinateTransformation
     {
         if (value < 0)
         {
-            double remainder = value % period;
+            double remainder = Remainder(value, period);
             return remainder == 0 ? 0 : remainder + period;
         }
         if (value > period)
         {
-            double remainder = value % period;
+            double remainder = Remainder(value, period);
             return remainder == 0 ? period : remainder;
         }
         return value;
+    }
+
+    // value % period (exact, with the sign of value) without the library call where value is below 2^52:
+    // there value − q·period is a multiple of value's unit in the last place for any whole q, so the fused
+    // multiply-add and the correction of a quotient one off are exact.
+    private static double Remainder(double value, double period)
+    {
+        if (!(Math.Abs(value) < 4503599627370496.0))
+            return value % period;
+        double remainder = Math.FusedMultiplyAdd(-Math.Truncate(value / period), period, value);
+        if (value > 0)
+        {
+            if (remainder < 0)
+                remainder += period;
+            else if (remainder >= period)
+                remainder -= period;
+        }
+        else if (remainder > 0)
+            remainder -= period;
+        else if (remainder <= -period)
+            remainder += period;
+        return remainder;
     }
 
     public static double DMSToDegrees(double Degrees, double Minutes, double Seconds) =>

@@ -6,64 +6,26 @@ namespace Qelvar;
 /// </summary>
 public static partial class Earth
 {
-    [ThreadStatic]
-    private static LastEvaluation t_longitude;
-
-    [ThreadStatic]
-    private static LastEvaluation t_longitudeJ2000;
-
-    [ThreadStatic]
-    private static LastEvaluation t_latitude;
-
-    [ThreadStatic]
-    private static LastEvaluation t_latitudeJ2000;
-
-    [ThreadStatic]
-    private static LastEvaluation t_radiusVector;
+    private const int Longitude = 0;
+    private const int Latitude = 1;
+    private const int Radius = 2;
+    private const int LongitudeJ2000 = 3;
+    private const int LatitudeJ2000 = 4;
 
     /// <summary>Heliocentric longitude, mean ecliptic and equinox of the date, degrees 0..360.</summary>
-    public static double EclipticLongitude(double JD)
-    {
-        if (t_longitude.TryGet(JD, out double longitude))
-            return longitude;
-        return t_longitude.Store(JD, VSOP87.Longitude(JD, g_L0EarthCoefficients, g_L1EarthCoefficients,
-            g_L2EarthCoefficients, g_L3EarthCoefficients, g_L4EarthCoefficients, g_L5EarthCoefficients));
-    }
+    public static double EclipticLongitude(double JD) => Series.All.Longitude(JD, Longitude);
 
     /// <summary>Heliocentric latitude, mean ecliptic of the date, degrees.</summary>
-    public static double EclipticLatitude(double JD)
-    {
-        if (t_latitude.TryGet(JD, out double latitude))
-            return latitude;
-        return t_latitude.Store(JD, VSOP87.Latitude(JD, g_B0EarthCoefficients, g_B1EarthCoefficients));
-    }
+    public static double EclipticLatitude(double JD) => Series.All.Latitude(JD, Latitude);
 
     /// <summary>Distance between the Earth and the Sun, AU.</summary>
-    public static double RadiusVector(double JD)
-    {
-        if (t_radiusVector.TryGet(JD, out double radius))
-            return radius;
-        return t_radiusVector.Store(JD, VSOP87.Evaluate(JD, g_R0EarthCoefficients, g_R1EarthCoefficients,
-            g_R2EarthCoefficients, g_R3EarthCoefficients, g_R4EarthCoefficients));
-    }
+    public static double RadiusVector(double JD) => Series.All.Value(JD, Radius);
 
     /// <summary>Heliocentric longitude, fixed ecliptic and equinox J2000.0, degrees 0..360.</summary>
-    public static double EclipticLongitudeJ2000(double JD)
-    {
-        if (t_longitudeJ2000.TryGet(JD, out double longitude))
-            return longitude;
-        return t_longitudeJ2000.Store(JD, VSOP87.Longitude(JD, g_L0EarthCoefficients, g_L1EarthCoefficientsJ2000,
-            g_L2EarthCoefficientsJ2000, g_L3EarthCoefficientsJ2000, g_L4EarthCoefficientsJ2000));
-    }
+    public static double EclipticLongitudeJ2000(double JD) => Series.All.Longitude(JD, LongitudeJ2000);
 
     /// <summary>Heliocentric latitude, fixed ecliptic J2000.0, degrees.</summary>
-    public static double EclipticLatitudeJ2000(double JD)
-    {
-        if (t_latitudeJ2000.TryGet(JD, out double latitude))
-            return latitude;
-        return t_latitudeJ2000.Store(JD, VSOP87.Latitude(JD, g_B0EarthCoefficients, g_B1EarthCoefficientsJ2000,
-            g_B2EarthCoefficientsJ2000, g_B3EarthCoefficientsJ2000, g_B4EarthCoefficientsJ2000));
-    }
+    public static double EclipticLatitudeJ2000(double JD) => Series.All.Latitude(JD, LatitudeJ2000);
 
     /// <summary>The Sun's mean anomaly (Meeus 47.3), degrees 0..360.</summary>
     public static double SunMeanAnomaly(double JD)
@@ -80,5 +42,22 @@ public static partial class Earth
         double t = (JD - 2451545) / 36525;
         double t2 = t * t;
         return 1 - 0.002516 * t - 0.0000074 * t2;
+    }
+
+    // Apart from the tables, so that they are complete when it is built. The quantities of the date and of
+    // J2000.0 share the arrays of power 0, and one pass serves the Sun, sidereal time and every planet's
+    // geocentric position at one instant.
+    private static class Series
+    {
+        public static readonly VSOP87Series All = new(
+            [g_L0EarthCoefficients, g_L1EarthCoefficients, g_L2EarthCoefficients, g_L3EarthCoefficients,
+             g_L4EarthCoefficients, g_L5EarthCoefficients],
+            [g_B0EarthCoefficients, g_B1EarthCoefficients],
+            [g_R0EarthCoefficients, g_R1EarthCoefficients, g_R2EarthCoefficients, g_R3EarthCoefficients,
+             g_R4EarthCoefficients],
+            [g_L0EarthCoefficients, g_L1EarthCoefficientsJ2000, g_L2EarthCoefficientsJ2000, g_L3EarthCoefficientsJ2000,
+             g_L4EarthCoefficientsJ2000],
+            [g_B0EarthCoefficients, g_B1EarthCoefficientsJ2000, g_B2EarthCoefficientsJ2000, g_B3EarthCoefficientsJ2000,
+             g_B4EarthCoefficientsJ2000]);
     }
 }

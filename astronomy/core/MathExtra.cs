@@ -29,9 +29,14 @@ public static class MathExtra
         {
             // floor has at most 15 digits, so it is its own decimal form; the difference of the two
             // decimal forms is exact in 128 bits and converts back as a decimal of that scale does.
-            RoundTo15Digits(magnitude, out ulong digits, out int scale);
-            Int128 difference = (input < 0 ? -(Int128)digits : digits) - (Int128)floor * (Int128)PowersOfTen[scale];
+            RoundTo15Digits(magnitude, input < 0, out ulong digits, out int scale);
             integerPart = floor;
+            if (input >= 0)
+            {
+                // Here floor · 10^scale ≤ digits < 10^15, so the difference is exact in 64 bits and converts exactly.
+                return (digits - (ulong)(floor * PowersOfTen[scale])) / PowersOfTen[scale];
+            }
+            Int128 difference = -(Int128)digits - (Int128)floor * (Int128)PowersOfTen[scale];
             return DecimalToDouble((UInt128)difference, scale);
         }
         decimal decimalInput = ToDecimal15(input);
@@ -58,10 +63,13 @@ public static class MathExtra
     }
 
     // magnitude (1e-8 ≤ magnitude < 1e15) as digits · 10^-scale: rounded to 15 significant digits from
-    // the exact value, ties to even, without trailing zeros, as the general format prints it.
-    private static void RoundTo15Digits(double magnitude, out ulong digits, out int scale)
+    // the exact value, ties to even, and, when asked, without trailing zeros, as the general format prints it.
+    // (The fraction of a positive input is the same either way: both forms are exact quotients of one number.)
+    private static void RoundTo15Digits(double magnitude, bool withoutTrailingZeros, out ulong digits, out int scale)
     {
-        scale = 14 - (int)Math.Floor(Math.Log10(magnitude));
+        // The binary exponent gives the decimal one within one; the loops settle it.
+        int binaryExponent = (int)((BitConverter.DoubleToUInt64Bits(magnitude) >> 52) & 0x7FF) - 1023;
+        scale = Math.Min(22, 14 - (int)Math.Floor(binaryExponent * 0.3010299956639812));
         double product = magnitude * PowersOfTen[scale];
         while (product < Pow10Of14 && scale < 22)
             product = magnitude * PowersOfTen[++scale];
@@ -73,7 +81,7 @@ public static class MathExtra
         if (aboveHalf > 0 || (aboveHalf == 0 && whole % 2 != 0))
             whole++;
         digits = (ulong)whole;
-        while (scale > 0 && digits % 10 == 0)
+        while (withoutTrailingZeros && scale > 0 && digits % 10 == 0)
         {
             digits /= 10;
             scale--;

@@ -1,6 +1,9 @@
 namespace Qelvar;
 
-/// <summary>Geocentric position of the Moon from the truncated ELP-2000/82 series (Meeus chapter 47).</summary>
+/// <summary>
+/// Geocentric position of the Moon from the truncated ELP-2000/82 series (Meeus chapter 47); the sines and
+/// cosines of the terms' arguments come from those of D, M, M′ and F by angle addition (<see cref="AngleCombinations"/>).
+/// </summary>
 public static partial class Moon
 {
     const double DegreesToRadians = 0.017453292519943295;
@@ -90,14 +93,15 @@ public static partial class Moon
         double A2 = CoordinateTransformation.MapTo0To360Range(53.09 + 479264.29 * T);
 
         double E2 = E * E;
+        ReadOnlySpan<double> weights = [1, E, E2];
         double Frad = F * DegreesToRadians;
+        AngleCombinations arguments = Arguments.LongitudeDistance;
+        Span<double> cosines = stackalloc double[arguments.Count];
+        Span<double> sines = stackalloc double[arguments.Count];
+        arguments.Evaluate([D, M, Mdash, Frad], cosines, sines);
         double SigmaL = 0;
         for (int i = 0; i < g_MoonCoefficients1.Length; i++)
-        {
-            MoonCoefficient1 row = g_MoonCoefficients1[i];
-            double argument = row.D * D + row.M * M + row.Mdash * Mdash + row.F * Frad;
-            SigmaL += g_MoonCoefficients2[i].A * Math.Sin(argument) * EccentricityWeight(row.M, E, E2);
-        }
+            SigmaL += g_MoonCoefficients2[i].A * sines[arguments.FirstTerm + i] * weights[Arguments.LongitudeDistanceWeights[i]];
         SigmaL += 3958 * Math.Sin(A1 * DegreesToRadians)
             + 1962 * Math.Sin((Ldash - F) * DegreesToRadians)
             + 318 * Math.Sin(A2 * DegreesToRadians);
@@ -120,15 +124,16 @@ public static partial class Moon
         double A3 = CoordinateTransformation.MapTo0To360Range(313.45 + 481266.484 * T);
 
         double E2 = E * E;
+        ReadOnlySpan<double> weights = [1, E, E2];
         double Mdash = MdashDegrees * DegreesToRadians;
         double Frad = F * DegreesToRadians;
+        AngleCombinations arguments = Arguments.Latitude;
+        Span<double> cosines = stackalloc double[arguments.Count];
+        Span<double> sines = stackalloc double[arguments.Count];
+        arguments.Evaluate([D, M, Mdash, Frad], cosines, sines);
         double SigmaB = 0;
         for (int i = 0; i < g_MoonCoefficients3.Length; i++)
-        {
-            MoonCoefficient1 row = g_MoonCoefficients3[i];
-            double argument = row.D * D + row.M * M + row.Mdash * Mdash + row.F * Frad;
-            SigmaB += g_MoonCoefficients4[i] * Math.Sin(argument) * EccentricityWeight(row.M, E, E2);
-        }
+            SigmaB += g_MoonCoefficients4[i] * sines[arguments.FirstTerm + i] * weights[Arguments.LatitudeWeights[i]];
         SigmaB += -2235 * Math.Sin(Ldash * DegreesToRadians)
             + 382 * Math.Sin(A3 * DegreesToRadians)
             + 175 * Math.Sin((A1 - F) * DegreesToRadians)
@@ -149,13 +154,14 @@ public static partial class Moon
         double E = Earth.Eccentricity(JD);
 
         double E2 = E * E;
+        ReadOnlySpan<double> weights = [1, E, E2];
+        AngleCombinations arguments = Arguments.LongitudeDistance;
+        Span<double> cosines = stackalloc double[arguments.Count];
+        Span<double> sines = stackalloc double[arguments.Count];
+        arguments.Evaluate([D, M, Mdash, F], cosines, sines);
         double SigmaR = 0;
         for (int i = 0; i < g_MoonCoefficients1.Length; i++)
-        {
-            MoonCoefficient1 row = g_MoonCoefficients1[i];
-            double argument = row.D * D + row.M * M + row.Mdash * Mdash + row.F * F;
-            SigmaR += g_MoonCoefficients2[i].B * Math.Cos(argument) * EccentricityWeight(row.M, E, E2);
-        }
+            SigmaR += g_MoonCoefficients2[i].B * cosines[arguments.FirstTerm + i] * weights[Arguments.LongitudeDistanceWeights[i]];
         return 385000.56 + SigmaR / 1000;
     }
 
@@ -169,11 +175,17 @@ public static partial class Moon
 
     static double Centuries(double JD) => (JD - 2451545) / 36525;
 
-    // Terms in M carry E, terms in 2M carry E².
-    static double EccentricityWeight(int m, double E, double E2) => m switch
+    // Apart from the tables, so that they are complete when read.
+    private static class Arguments
     {
-        1 or -1 => E,
-        2 or -2 => E2,
-        _ => 1,
-    };
+        public static readonly AngleCombinations LongitudeDistance = Plan(g_MoonCoefficients1);
+        public static readonly AngleCombinations Latitude = Plan(g_MoonCoefficients3);
+
+        // Terms in M carry E, terms in 2M carry E²: each row's power of E.
+        public static readonly int[] LongitudeDistanceWeights = [.. g_MoonCoefficients1.Select(row => Math.Abs(row.M))];
+        public static readonly int[] LatitudeWeights = [.. g_MoonCoefficients3.Select(row => Math.Abs(row.M))];
+
+        private static AngleCombinations Plan(MoonCoefficient1[] rows) =>
+            new(4, [.. rows.SelectMany(row => new[] { row.D, row.M, row.Mdash, row.F })]);
+    }
 }

@@ -15,55 +15,42 @@ public static partial class Nutation
     /// <summary>Δψ, nutation in longitude, arcseconds.</summary>
     public static double NutationInLongitude(double JD)
     {
-        if (t_longitude.TryGet(JD, out double cached))
-            return cached;
-        double t = (JD - 2451545) / 36525;
-        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
-        Span<double> sines = stackalloc double[terms.Length];
-        Arguments(t, sines);
-        VectorTrig.Sin(sines);
-        double sum = 0;
-        for (int i = 0; i < terms.Length; i++)
-            sum += sines[i] * (terms[i].sincoeff1 + t * terms[i].sincoeff2) * 0.0001;
-        return t_longitude.Store(JD, sum);
+        NutationInLongitudeAndObliquity(JD, out double longitude, out _);
+        return longitude;
     }
 
     /// <summary>Δε, nutation in obliquity, arcseconds.</summary>
     public static double NutationInObliquity(double JD)
     {
-        if (t_obliquity.TryGet(JD, out double cached))
-            return cached;
-        double t = (JD - 2451545) / 36525;
-        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
-        Span<double> cosines = stackalloc double[terms.Length];
-        Arguments(t, cosines);
-        VectorTrig.Cos(cosines);
-        double sum = 0;
-        for (int i = 0; i < terms.Length; i++)
-            sum += cosines[i] * (terms[i].coscoeff1 + t * terms[i].coscoeff2) * 0.0001;
-        return t_obliquity.Store(JD, sum);
+        NutationInLongitudeAndObliquity(JD, out _, out double obliquity);
+        return obliquity;
     }
 
     /// <summary>
-    /// Δψ and Δε together (arcseconds), in one pass over the table: the same values as
-    /// <see cref="NutationInLongitude"/> and <see cref="NutationInObliquity"/>.
+    /// Δψ and Δε together (arcseconds), in one pass over the table: each term's sine and cosine come from
+    /// the fundamental arguments' own by angle addition (<see cref="AngleCombinations"/>).
     /// </summary>
     internal static void NutationInLongitudeAndObliquity(double JD, out double longitude, out double obliquity)
     {
         if (t_longitude.TryGet(JD, out longitude) && t_obliquity.TryGet(JD, out obliquity))
             return;
         double t = (JD - 2451545) / 36525;
-        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
-        Span<double> sines = stackalloc double[terms.Length];
-        Span<double> cosines = stackalloc double[terms.Length];
-        Arguments(t, sines);
-        VectorTrig.SinCos(sines, cosines);
+        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        AngleCombinations arguments = Terms.Arguments;
+        Span<double> angles = [d * DegreesToRadians, m * DegreesToRadians, mprime * DegreesToRadians, f * DegreesToRadians,
+            omega * DegreesToRadians];
+        Span<double> cosines = stackalloc double[arguments.Count];
+        Span<double> sines = stackalloc double[arguments.Count];
+        arguments.Evaluate(angles, cosines, sines);
+        ReadOnlySpan<double> sin1 = Terms.Sine1, sin2 = Terms.Sine2, cos1 = Terms.Cosine1, cos2 = Terms.Cosine2;
+        ReadOnlySpan<double> termSines = sines.Slice(arguments.FirstTerm, sin1.Length);
+        ReadOnlySpan<double> termCosines = cosines.Slice(arguments.FirstTerm, sin1.Length);
         double sumLongitude = 0;
         double sumObliquity = 0;
-        for (int i = 0; i < terms.Length; i++)
+        for (int i = 0; i < sin1.Length; i++)
         {
-            sumLongitude += sines[i] * (terms[i].sincoeff1 + t * terms[i].sincoeff2) * 0.0001;
-            sumObliquity += cosines[i] * (terms[i].coscoeff1 + t * terms[i].coscoeff2) * 0.0001;
+            sumLongitude += termSines[i] * (sin1[i] + t * sin2[i]) * 0.0001;
+            sumObliquity += termCosines[i] * (cos1[i] + t * cos2[i]) * 0.0001;
         }
         longitude = t_longitude.Store(JD, sumLongitude);
         obliquity = t_obliquity.Store(JD, sumObliquity);
@@ -117,19 +104,6 @@ public static partial class Nutation
         return Math.Sin(epsilon) * Math.Cos(alpha) * NutationInLongitude + Math.Sin(alpha) * NutationInObliquity;
     }
 
-    // The argument of every term in radians, in table order.
-    private static void Arguments(double t, Span<double> arguments)
-    {
-        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
-        ReadOnlySpan<NutationCoefficient> terms = g_NutationCoefficients;
-        for (int i = 0; i < terms.Length; i++)
-        {
-            ref readonly NutationCoefficient term = ref terms[i];
-            arguments[i] = (d * term.D + m * term.M + mprime * term.Mprime + f * term.F + omega * term.omega)
-                * CoordinateTransformation.DegreesToRadiansFactor;
-        }
-    }
-
     // D, M, M′, F and Ω in degrees, each brought into 0..360.
     private static void FundamentalArguments(double t, out double d, out double m, out double mprime, out double f, out double omega)
     {
@@ -140,5 +114,20 @@ public static partial class Nutation
         mprime = CoordinateTransformation.MapTo0To360Range(477198.867398 * t + 134.96298 + 0.0086972 * t2 + t3 / 56250);
         f = CoordinateTransformation.MapTo0To360Range(483202.017538 * t + 93.27191 - 0.0036825 * t2 + t3 / 327270);
         omega = CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 / 450000);
+    }
+
+    private const double DegreesToRadians = CoordinateTransformation.DegreesToRadiansFactor;
+
+    // Apart from the table, so that it is complete when read: the terms' arguments planned as angle-addition
+    // steps, and their coefficients in one array each.
+    private static class Terms
+    {
+        public static readonly AngleCombinations Arguments = new(5, [.. g_NutationCoefficients.SelectMany(
+            term => new[] { term.D, term.M, term.Mprime, term.F, term.omega })]);
+
+        public static readonly double[] Sine1 = [.. g_NutationCoefficients.Select(term => (double)term.sincoeff1)];
+        public static readonly double[] Sine2 = [.. g_NutationCoefficients.Select(term => term.sincoeff2)];
+        public static readonly double[] Cosine1 = [.. g_NutationCoefficients.Select(term => (double)term.coscoeff1)];
+        public static readonly double[] Cosine2 = [.. g_NutationCoefficients.Select(term => term.coscoeff2)];
     }
 }

@@ -23,10 +23,11 @@ public static class Sidereal
     /// <summary>Apparent sidereal time at Greenwich, hours 0..24: the mean time plus the equation of the equinoxes.</summary>
     public static double ApparentGreenwichSiderealTime(double JD)
     {
+        // The calendar work first: its long chain of dependent steps overlaps with the nutation's.
+        double mean = MeanGreenwichSiderealTime(JD);
         Nutation.NutationInLongitudeAndObliquity(JD, out double nutationInLongitude, out double nutationInObliquity);
         double epsilon = Nutation.MeanObliquityOfEcliptic(JD) + nutationInObliquity / 3600;
-        double theta = MeanGreenwichSiderealTime(JD)
-            + nutationInLongitude * Math.Cos(epsilon * CoordinateTransformation.DegreesToRadiansFactor) / 54000;
+        double theta = mean + nutationInLongitude * Math.Cos(epsilon * CoordinateTransformation.DegreesToRadiansFactor) / 54000;
         return CoordinateTransformation.MapTo0To24Range(theta);
     }
 }

@@ -9,20 +9,12 @@ public static class VSOP87
     /// <summary>Julian millennia from J2000.0.</summary>
     public static double Tau(double JD) => (JD - 2451545) / 365250;
 
-    /// <summary>
-    /// The sum of A·cos(B + C·τ) over all terms, added from the first to the last (the cosines come
-    /// from <see cref="VectorTrig"/>).
-    /// </summary>
+    /// <summary>The sum of A·cos(B + C·τ) over all terms, added from the first to the last.</summary>
     public static double Sum(VSOP87Coefficient[] terms, double tau)
     {
-        ReadOnlySpan<VSOP87Coefficient> span = terms;
-        Span<double> cosines = stackalloc double[span.Length];
-        for (int i = 0; i < span.Length; i++)
-            cosines[i] = span[i].B + span[i].C * tau;
-        VectorTrig.Cos(cosines);
         double sum = 0;
-        for (int i = 0; i < span.Length; i++)
-            sum += span[i].A * cosines[i];
+        foreach (VSOP87Coefficient term in terms)
+            sum += term.A * Math.Cos(term.B + term.C * tau);
         return sum;
     }
 

@@ -7,20 +7,23 @@ namespace Qelvar;
 public static partial class Jupiter
 {
     /// <summary>Heliocentric ecliptic longitude, degrees in [0, 360].</summary>
-    public static double EclipticLongitude(double JD) =>
-        VSOP87.Longitude(JD, g_L0JupiterCoefficients, g_L1JupiterCoefficients,
-            g_L2JupiterCoefficients, g_L3JupiterCoefficients, g_L4JupiterCoefficients,
-            g_L5JupiterCoefficients);
+    public static double EclipticLongitude(double JD) => Series.All.Longitude(JD, 0);
 
     /// <summary>Heliocentric ecliptic latitude, degrees, signed.</summary>
-    public static double EclipticLatitude(double JD) =>
-        VSOP87.Latitude(JD, g_B0JupiterCoefficients, g_B1JupiterCoefficients,
-            g_B2JupiterCoefficients, g_B3JupiterCoefficients, g_B4JupiterCoefficients,
-            g_B5JupiterCoefficients);
+    public static double EclipticLatitude(double JD) => Series.All.Latitude(JD, 1);
 
     /// <summary>Distance from the Sun, AU.</summary>
-    public static double RadiusVector(double JD) =>
-        VSOP87.Evaluate(JD, g_R0JupiterCoefficients, g_R1JupiterCoefficients,
-            g_R2JupiterCoefficients, g_R3JupiterCoefficients, g_R4JupiterCoefficients,
-            g_R5JupiterCoefficients);
+    public static double RadiusVector(double JD) => Series.All.Value(JD, 2);
+
+    // Apart from the tables, so that they are complete when it is built.
+    private static class Series
+    {
+        public static readonly VSOP87Series All = new(
+            [g_L0JupiterCoefficients, g_L1JupiterCoefficients, g_L2JupiterCoefficients, g_L3JupiterCoefficients,
+             g_L4JupiterCoefficients, g_L5JupiterCoefficients],
+            [g_B0JupiterCoefficients, g_B1JupiterCoefficients, g_B2JupiterCoefficients, g_B3JupiterCoefficients,
+             g_B4JupiterCoefficients, g_B5JupiterCoefficients],
+            [g_R0JupiterCoefficients, g_R1JupiterCoefficients, g_R2JupiterCoefficients, g_R3JupiterCoefficients,
+             g_R4JupiterCoefficients, g_R5JupiterCoefficients]);
+    }
 }

@@ -7,17 +7,22 @@ namespace Qelvar;
 public static partial class Neptune
 {
     /// <summary>Heliocentric ecliptic longitude, degrees in [0, 360].</summary>
-    public static double EclipticLongitude(double JD) =>
-        VSOP87.Longitude(JD, g_L0NeptuneCoefficients, g_L1NeptuneCoefficients,
-            g_L2NeptuneCoefficients, g_L3NeptuneCoefficients, g_L4NeptuneCoefficients);
+    public static double EclipticLongitude(double JD) => Series.All.Longitude(JD, 0);
 
     /// <summary>Heliocentric ecliptic latitude, degrees, signed.</summary>
-    public static double EclipticLatitude(double JD) =>
-        VSOP87.Latitude(JD, g_B0NeptuneCoefficients, g_B1NeptuneCoefficients,
-            g_B2NeptuneCoefficients, g_B3NeptuneCoefficients, g_B4NeptuneCoefficients);
+    public static double EclipticLatitude(double JD) => Series.All.Latitude(JD, 1);
 
     /// <summary>Distance from the Sun, AU.</summary>
-    public static double RadiusVector(double JD) =>
-        VSOP87.Evaluate(JD, g_R0NeptuneCoefficients, g_R1NeptuneCoefficients,
-            g_R2NeptuneCoefficients, g_R3NeptuneCoefficients);
+    public static double RadiusVector(double JD) => Series.All.Value(JD, 2);
+
+    // Apart from the tables, so that they are complete when it is built.
+    private static class Series
+    {
+        public static readonly VSOP87Series All = new(
+            [g_L0NeptuneCoefficients, g_L1NeptuneCoefficients, g_L2NeptuneCoefficients, g_L3NeptuneCoefficients,
+             g_L4NeptuneCoefficients],
+            [g_B0NeptuneCoefficients, g_B1NeptuneCoefficients, g_B2NeptuneCoefficients, g_B3NeptuneCoefficients,
+             g_B4NeptuneCoefficients],
+            [g_R0NeptuneCoefficients, g_R1NeptuneCoefficients, g_R2NeptuneCoefficients, g_R3NeptuneCoefficients]);
+    }
 }

@@ -29,20 +29,31 @@ public static partial class Pluto
         return SumTerms(T, g_PlutoRadiusCoefficients) / 10000000 + 40.7241346;
     }
 
-    // Sum of A sin(alpha) + B cos(alpha) over the argument rows, alpha = j J + s S + p P.
+    // Sum of A sin(alpha) + B cos(alpha) over the argument rows, alpha = j J + s S + p P; the sines and cosines
+    // come from those of J, S and P by angle addition.
     private static double SumTerms(double T, PlutoCoefficient2[] amplitudes)
     {
         double J = 34.35 + 3034.9057 * T;
         double S = 50.08 + 1222.1138 * T;
         double P = 238.96 + 144.96 * T;
+        AngleCombinations arguments = Arguments.Combinations;
+        Span<double> cosines = stackalloc double[arguments.Count];
+        Span<double> sines = stackalloc double[arguments.Count];
+        arguments.Evaluate([CoordinateTransformation.DegreesToRadians(J), CoordinateTransformation.DegreesToRadians(S),
+            CoordinateTransformation.DegreesToRadians(P)], cosines, sines);
         double sum = 0;
-        for (int i = 0; i < g_PlutoArgumentCoefficients.Length; i++)
+        for (int i = 0; i < arguments.Terms; i++)
         {
-            PlutoCoefficient1 argument = g_PlutoArgumentCoefficients[i];
-            double alpha = CoordinateTransformation.DegreesToRadians(J * argument.J + S * argument.S + P * argument.P);
-            (double sin, double cos) = Math.SinCos(alpha);
-            sum += amplitudes[i].A * sin + amplitudes[i].B * cos;
+            int argument = arguments.FirstTerm + i;
+            sum += amplitudes[i].A * sines[argument] + amplitudes[i].B * cosines[argument];
         }
         return sum;
+    }
+
+    // Apart from the tables, so that they are complete when the combinations are planned.
+    private static class Arguments
+    {
+        public static readonly AngleCombinations Combinations = new(3, [.. g_PlutoArgumentCoefficients.SelectMany(
+            row => new[] { row.J, row.S, row.P })]);
     }
 }

@@ -21,7 +21,6 @@ public sealed class DesktopNotifications : INotificationService
     private readonly ISystemClock clock;
     private readonly ILogSink log;
     private readonly List<(string Id, LocalNotification Notification)> pending = [];
-    private readonly List<uint> shown = [];
 
     public DesktopNotifications(string storePath, INotificationDisplay display, ISystemClock clock, ILogSink log)
     {
@@ -76,11 +75,7 @@ public sealed class DesktopNotifications : INotificationService
         Persist();
     }
 
-    public void ClearShown()
-    {
-        foreach (var id in shown) display.Close(id);
-        shown.Clear();
-    }
+    public void ClearShown() => display.CloseShown();
 
     public void RegisterKinds(NotificationKinds kinds) => EnabledKinds = kinds;
 
@@ -105,14 +100,20 @@ public sealed class DesktopNotifications : INotificationService
         Persist();
         foreach (var (_, n) in due)
         {
-            if (EnabledKinds.HasFlag(NotificationKinds.Alert))
-            {
-                var title = n.AndroidContentTitle.Length > 0 ? n.AndroidContentTitle : "Vantorel";
-                if (display.Show(title, n.AlertBody) is { } shownId) shown.Add(shownId);
-            }
+            if (EnabledKinds.HasFlag(NotificationKinds.Alert)) display.Show(Displayed(n));
             LocalNotificationReceived?.Invoke(n);
         }
     }
+
+    /// <summary>
+    /// The desktop's form of a notification: the app's name where it has no title, its large icon and its sound as
+    /// names without their extension (as icon and sound themes name them); no sound unless the sound kind is registered.
+    /// </summary>
+    private DisplayedNotification Displayed(LocalNotification n) => new(
+        n.AndroidContentTitle.Length > 0 ? n.AndroidContentTitle : "Vantorel",
+        n.AlertBody,
+        Path.GetFileNameWithoutExtension(n.AndroidLargeIcon),
+        EnabledKinds.HasFlag(NotificationKinds.Sound) ? Path.GetFileNameWithoutExtension(n.SoundName) : "");
 
     // The instant a fire date is compared with: UTC for an instant, the device's wall clock otherwise.
     private DateTime NowFor(LocalNotification n) => n.FireDate.Kind == DateTimeKind.Utc ? clock.UtcNow : clock.Now;
@@ -130,7 +131,10 @@ public sealed class DesktopNotifications : INotificationService
     {
         if (n is null) return "no notification";
         if (n.RepeatInterval is { } every && every < ShortestRepeat) return "repeat interval " + every + " is under a minute";
-        if (n.AlertBody is null || n.AndroidContentTitle is null || n.UserInfo is null) return "texts missing";
+        if (n.AlertBody is null || n.AndroidContentTitle is null || n.UserInfo is null || n.SoundName is null || n.AndroidLargeIcon is null)
+        {
+            return "texts missing";
+        }
         return null;
     }
 

@@ -10,8 +10,9 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Vantorel.Engine.Raylib;
 
 /// <summary>
-/// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; a label that
-/// would touch a drawn UI panel is left out, so no scene text shows through or beside the panels' own.
+/// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; labels are drawn
+/// at the screen's text scale, and a label that would touch a box the UI draws is left out, so no scene text shows
+/// through or beside the UI's own.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -64,19 +65,19 @@ internal sealed class SceneRenderer : IDisposable
         EndMode3D();
 
         foreach (var halo in scene.FindObjects<Halo>().Where(h => h.IsActiveAndEnabled)) DrawHalo(halo, cam, camera);
-        var panels = UiPanels(scene);
-        foreach (var label in scene.FindObjects<WorldLabel>().Where(l => l.IsActiveAndEnabled)) DrawLabel(label, cam, camera, panels);
+        var boxes = UiBoxes(scene);
+        foreach (var label in scene.FindObjects<WorldLabel>().Where(l => l.IsActiveAndEnabled)) DrawLabel(label, cam, camera, boxes, scene.Screen.TextScale);
     }
 
-    // Where the UI draws its panels, in screen pixels from the top left: the scene's labels are not drawn there.
-    private static List<Rectangle> UiPanels(Scene scene)
+    // Where the UI draws its boxes, in screen pixels from the top left: the scene's labels are not drawn there.
+    private static List<Rectangle> UiBoxes(Scene scene)
     {
-        var panels = new List<Rectangle>();
+        var boxes = new List<Rectangle>();
         foreach (var root in scene.FindObjects<UiRoot>())
         {
-            foreach (var r in root.DrawnPanels()) panels.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
+            foreach (var r in root.DrawnBoxes()) boxes.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
         }
-        return panels;
+        return boxes;
     }
 
     private static bool Overlaps(Rectangle a, Rectangle b) =>
@@ -201,20 +202,21 @@ internal sealed class SceneRenderer : IDisposable
         EndBlendMode();
     }
 
-    private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, List<Rectangle> hidden)
+    private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, List<Rectangle> hidden, float scale)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Alpha <= 0f) return;
         var p = label.Transform.Position;
         var toLabel = p - cam.Transform.Position;
         if (Maths.Vector3.Dot(toLabel, cam.Transform.Forward) <= cam.NearClip) return;
         var screen = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
-        var font = fonts.Get(label.FontSize);
-        float spacing = fonts.Spacing(label.FontSize);
-        var size = MeasureTextEx(font, label.Text, label.FontSize, spacing);
+        float px = label.FontSize * scale;
+        var font = fonts.Get(px);
+        float spacing = fonts.Spacing(px);
+        var size = MeasureTextEx(font, label.Text, px, spacing);
         var box = new Rectangle(MathF.Round(screen.X - size.X / 2), MathF.Round(screen.Y - size.Y / 2), size.X, size.Y);
         if (hidden.Exists(panel => Overlaps(panel, box))) return;
         var color = RaylibConvert.ToRaylib(label.Color with { A = label.Color.A * label.Alpha });
-        DrawTextEx(font, label.Text, new Vector2(box.X, box.Y), label.FontSize, spacing, color);
+        DrawTextEx(font, label.Text, new Vector2(box.X, box.Y), px, spacing, color);
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ public sealed class ScreenInfo
     /// <summary>Vertical blanks per frame: 0 off, 1 every blank, 2 every second blank.</summary>
     public int VSyncCount { get; set; } = 1;
 
+    /// <summary>How much larger than their nominal pixel size the scene's labels are drawn; the app's layout sets it with the UI's scale.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The quality level the scene asked for (the desktop renderer has one quality and keeps it only as set).</summary>
     public int QualityLevel { get; set; }
 

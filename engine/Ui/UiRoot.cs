@@ -29,19 +29,29 @@ public sealed class UiRoot : Component
     /// <summary>A line's width at a size, both in UI units: measured by the host's font at the size in pixels.</summary>
     public float MeasureText(string text, float size) => Scene.Screen.MeasureText(text, size * PixelsPerUnit) / PixelsPerUnit;
 
-    /// <summary>The screen rectangles (pixels, origin bottom left, y up) where a panel is drawn: the scene's labels stay out of them.</summary>
-    public IReadOnlyList<Rect> DrawnPanels()
+    /// <summary>
+    /// The screen rectangles (pixels, origin bottom left, y up) where a widget draws a box: a panel, a button, a
+    /// toggle, a text box, a list or a picture. The scene's labels stay out of them.
+    /// </summary>
+    public IReadOnlyList<Rect> DrawnBoxes()
     {
         if (!GameObject.ActiveInHierarchy) return [];
-        var panels = new List<Rect>();
-        foreach (var w in GameObject.GetComponentsInChildren<Panel>())
+        var boxes = new List<Rect>();
+        foreach (var w in GameObject.GetComponentsInChildren<Widget>())
         {
-            if (!w.Enabled || w.DrawColor.A <= 0f) continue;
+            if (w is Label || !w.Enabled || !DrawsBox(w)) continue;
             var r = w.WorldRect;
-            panels.Add(new Rect(r.X * PixelsPerUnit, r.Y * PixelsPerUnit, r.Width * PixelsPerUnit, r.Height * PixelsPerUnit));
+            boxes.Add(new Rect(r.X * PixelsPerUnit, r.Y * PixelsPerUnit, r.Width * PixelsPerUnit, r.Height * PixelsPerUnit));
         }
-        return panels;
+        return boxes;
     }
+
+    private static bool DrawsBox(Widget w) => w switch
+    {
+        Toggle { Value: true, Style: ToggleStyle.Button } t => t.OnColor.A * Mathf.Clamp01(t.Alpha) > 0f,
+        UiTexture t => t.Texture is not null && t.DrawColor.A > 0f,
+        _ => w.DrawColor.A > 0f,
+    };
 
     /// <summary>A replacement source of touches (count, touch by index); while unset the frame's input touches are used.</summary>
     public Func<int>? TouchCountSource { get; set; }

@@ -35,6 +35,35 @@ public class CoordinateTransformationTests
     }
 
     [Fact]
+    public void Far_values_map_as_their_exact_remainder_gives()
+    {
+        var random = new Random(20240102);
+        for (int i = 0; i < 200_000; i++)
+        {
+            double value = (random.NextDouble() - 0.5) * Math.Pow(10, random.Next(3, 19));
+            if (i % 4 == 0)
+            {
+                // A multiple of 360, or a few units in the last place beside one.
+                value = Math.Round(value / 360) * 360;
+                for (int step = random.Next(-3, 4); step != 0; step -= Math.Sign(step))
+                    value = step > 0 ? Math.BitIncrement(value) : Math.BitDecrement(value);
+            }
+            Assert.Equal(ByRemainder(value, 360), CoordinateTransformation.MapTo0To360Range(value));
+            Assert.Equal(ByRemainder(value / 15, 24), CoordinateTransformation.MapTo0To24Range(value / 15));
+        }
+
+        static double ByRemainder(double value, double period)
+        {
+            double remainder = value % period;
+            if (value < 0)
+                return remainder == 0 ? 0 : remainder + period;
+            if (value > period)
+                return remainder == 0 ? period : remainder;
+            return value;
+        }
+    }
+
+    [Fact]
     public void The_range_mappings_equal_the_repeated_addition_and_subtraction()
     {
         var random = new Random(20240101);

@@ -79,7 +79,12 @@ public class SceneTests
         Add("after");
         host.Step(2);
         Assert.Equal(2, journal.Count(j => j == "after.Update"));
-        Assert.Equal(2, host.Log.Errors.Count(e => e == "Thrower.Update: InvalidOperationException: boom"));
+        // an error of every frame is written once a minute, with the count of those left out
+        Assert.Equal(["Thrower.Update: InvalidOperationException: boom"], host.Log.Errors);
+        host.Step(3600);
+        Assert.Equal(3602, journal.Count(j => j == "after.Update"));
+        Assert.Equal(2, host.Log.Errors.Count());
+        Assert.Matches(@"^Thrower\.Update: InvalidOperationException: boom \(once a minute: 3\d{3} more since the last\)$", host.Log.Errors.Last());
     }
 
     private sealed class PhaseThrower : Component

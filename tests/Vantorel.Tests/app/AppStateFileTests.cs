@@ -43,4 +43,29 @@ public sealed class AppStateFileTests : IDisposable
         Assert.Equal(7, second.RootElement.GetProperty("extra").GetInt32());
         Assert.Equal(["state.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void The_layout_section_gives_the_regions_and_the_drawn_texts_in_window_pixels_from_the_top_left()
+    {
+        var host = new HeadlessHost(resources: new MemoryTextResources());
+        host.Scene.Screen.Width = 800;
+        host.Scene.Screen.Height = 600;
+        var s = AppScene.Build(host.Scene);
+        string path = Path.Combine(folder, "state.json");
+        s.StateFile.path = path;
+        host.Step(2);
+
+        using var state = JsonDocument.Parse(File.ReadAllBytes(path));
+        var layout = state.RootElement.GetProperty("layout");
+        Assert.Equal(WindowLayout.Scale(800, 600), layout.GetProperty("scale").GetSingle(), 4);
+        var clock = layout.GetProperty("regions").EnumerateArray().Single(r => r.GetProperty("path").GetString() == "UI Root/ClockDisplay");
+        var display = s.Layout.clockDisplay!.WorldRect;
+        float ppu = s.Ui.PixelsPerUnit;
+        Assert.Equal(display.X * ppu, clock.GetProperty("x").GetSingle(), 2);
+        Assert.Equal(600f - display.YMax * ppu, clock.GetProperty("y").GetSingle(), 2);
+        Assert.Equal(WindowLayout.ColumnWidth * ppu, clock.GetProperty("w").GetSingle(), 2);
+        var caption = layout.GetProperty("texts").EnumerateArray().Single(t => t.GetProperty("text").GetString() == "LOCAL TIME");
+        Assert.Equal(15f * ppu, caption.GetProperty("px").GetSingle(), 3);
+        Assert.InRange(caption.GetProperty("y").GetSingle(), clock.GetProperty("y").GetSingle(), clock.GetProperty("y").GetSingle() + 30f);
+    }
 }
