@@ -280,4 +280,29 @@ public class SceneTests
         Assert.Equal(new Engine.Maths.Vector3(1, 2, 3), copy.Transform.LocalPosition);
         Assert.Equal(new[] { "child.Awake", "child.OnEnable" }, journal);
     }
+
+    [Fact]
+    public void ComponentsOfTypeFollowTheScenesStructureInSceneOrder()
+    {
+        var scene = host.Scene;
+        var a = Add("a");
+        var inactive = Add("inactive");
+        inactive.GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { a, inactive }, scene.ComponentsOfType<Recorder>().ToArray());
+
+        var b = Add("b", a.Transform);
+        Assert.Equal(new[] { a, b, inactive }, scene.ComponentsOfType<Recorder>().ToArray());
+        var copy = scene.Instantiate(a.GameObject).GetComponent<Recorder>()!;
+        Assert.Equal(5, scene.ComponentsOfType<Recorder>().Length);
+        Assert.Same(copy, scene.ComponentsOfType<Recorder>()[3]);
+
+        scene.Destroy(a.GameObject);
+        var last = host.Scene.CreateObject("last").AddComponent<Clock>();
+        Assert.Equal(new[] { inactive, copy }, scene.ComponentsOfType<Recorder>().ToArray()[..2]);
+        Assert.Equal(3, scene.ComponentsOfType<Recorder>().Length);
+        Assert.Same(last, scene.ComponentsOfType<ITicking>()[0]);
+        Assert.DoesNotContain(b, scene.ComponentsOfType<Recorder>().ToArray());
+        Assert.Equal(new[] { copy }, scene.FindObjects<Recorder>().Where(r => r.Name == "a"));
+    }
 }
