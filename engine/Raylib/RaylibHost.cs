@@ -33,6 +33,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     private readonly bool uncapped;
     private readonly int targetFps;
     private readonly HostFrame frame;
+    private readonly Func<string, float, float> measure;
     private DrawList recording = new();
     private DrawList shown = new();
     private long frameStart;
@@ -78,6 +79,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
         frame = new HostFrame(this);
+        measure = fonts.Measure;
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -117,7 +119,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
-        scene.Screen.MeasureText = fonts.Measure;
+        scene.Screen.MeasureText = measure;
         scene.Screen.Capturer ??= () =>
         {
             if (!drawnThisFrame) DrawRecorded(scene);
