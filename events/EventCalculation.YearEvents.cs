@@ -86,6 +86,8 @@ public sealed partial class EventCalculation
         cache?.EventsUpdated(DstTypes, loc);
     }
 
+    private readonly NoRuleYears noRuleYears = new();
+
     /// <summary>How often the zone is probed: closer than any two switches of a rule set (the Ramadan breaks are weeks apart).</summary>
     private static readonly TimeSpan DstProbeInterval = TimeSpan.FromDays(7);
 
@@ -106,16 +108,14 @@ public sealed partial class EventCalculation
         }
         var end = utcNow + calculationDuration;
         var utc = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
-        bool reported = false;
         for (int i = 0; i < n; i++)
         {
             var probe = utc + new TimeSpan(DstProbeInterval.Ticks * i);
             var info = zone.GetOffsets(probe);
             if (!info.HasRule)
             {
-                // Once a run: a zone without rules says the same of every probe.
-                if (!reported) Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe.ToString(CultureInfo.InvariantCulture));
-                reported = true;
+                // Once per zone and run of years: a zone without rules says the same of every probe and every day.
+                if (noRuleYears.Add(zone.Name, probe.Year)) Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe.ToString(CultureInfo.InvariantCulture));
                 continue;
             }
             var after = info.GmtOffset + info.DstOffset;

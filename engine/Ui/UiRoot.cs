@@ -110,6 +110,9 @@ public sealed class UiRoot : Component
         return null;
     }
 
+    // A hidden UI keeps no keys: the focus goes with it.
+    protected internal override void OnDisable() => Focused = null;
+
     protected internal override void Update()
     {
         // depth first: each widget anchors against its parent's new rectangle
