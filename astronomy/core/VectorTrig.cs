@@ -5,8 +5,9 @@ namespace Qelvar;
 
 /// <summary>
 /// Cosines, and sines with cosines, of four arguments at once: the argument less the nearest multiple of π
-/// (or π/2), π in three parts so that the remainder r keeps its accuracy up to <see cref="ArgumentLimit"/>,
-/// then Taylor series in r, whose first omitted terms lie below 2e-17. The absolute error stays below 4e-16.
+/// (or π/2), then Taylor series in the remainder r, whose first omitted terms lie below 2e-17. π is taken in two
+/// parts: the first product is exact in the fused multiply-add, and the error of the second part's truncation
+/// stays below 1e-23 up to <see cref="ArgumentLimit"/>. The absolute error stays below 4e-16.
 /// </summary>
 internal static class VectorTrig
 {
@@ -16,12 +17,10 @@ internal static class VectorTrig
     private const double InversePi = 0.3183098861837907;
     private const double Pi1 = 3.141592653589793;
     private const double Pi2 = 1.2246467991473532e-16;
-    private const double Pi3 = -2.9947698097183397e-33;
 
     private const double TwoOverPi = 0.6366197723675814;
     private const double HalfPi1 = 1.5707963267948966;
     private const double HalfPi2 = 6.123233995736766e-17;
-    private const double HalfPi3 = -1.4973849048591698e-33;
 
     // 1.5·2^52: adding it rounds to a whole number and leaves that number's low bits in the mantissa.
     private const double RoundingShift = 6755399441055744.0;
@@ -56,7 +55,6 @@ internal static class VectorTrig
         Vector256<double> n = shifted - Vector256.Create(RoundingShift);
         Vector256<double> r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(Pi1), x);
         r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(Pi2), r);
-        r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(Pi3), r);
 
         // Estrin's scheme in z = r²: short dependency chains.
         Vector256<double> z = r * r;
@@ -89,7 +87,6 @@ internal static class VectorTrig
         Vector256<double> n = shifted - Vector256.Create(RoundingShift);
         Vector256<double> r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(HalfPi1), x);
         r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(HalfPi2), r);
-        r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(HalfPi3), r);
 
         Vector256<double> z = r * r;
         Vector256<double> z2 = z * z;
