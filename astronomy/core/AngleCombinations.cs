@@ -79,8 +79,8 @@ internal sealed class AngleCombinations
             (sin[j], cos[j]) = Math.SinCos(angles[j]);
     }
 
-    // Combination Destination = Left + Sign · Right.
-    private readonly record struct Step(int Destination, int Left, int Right, double Sign);
+    // Combination Destination = Left + Sign · Right (native-sized indices: no widening in the loop).
+    private readonly record struct Step(nint Destination, nint Left, nint Right, double Sign);
 
     // Plans each combination as a step from two known ones, keeping the chains of steps short.
     private sealed class Planner
