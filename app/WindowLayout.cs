@@ -149,15 +149,17 @@ public sealed class WindowLayout : Component
         return rows.Count == 0 ? bottom : y - Gap;
     }
 
-    // The log's area from the stack below it up to the top, with as many lines as fit in it (up to the log's default).
+    // The log's area from the stack below it up to the top, with as many lines as fit in it (up to the log's
+    // default of 16), the last quarter of them fading.
     private static void PlaceMessageLog(Panel area, float left, float bottom, float top)
     {
         area.Height = Math.Max(0f, top - bottom);
         Place(area, left, bottom);
         if (TimedPopup.Instance is not { } log) return;
         float line = MessageFontSize * Label.LineSpacing + 3f;
-        int lines = (int)((area.Height - 15f) / line);
-        log.maxDisplayLines = Math.Clamp(lines - 1, 0, 15);
+        int lines = Math.Clamp((int)((area.Height - 15f) / line), 1, 16);
+        log.maxDisplayLines = lines - 1;
+        log.fadeOutDisplayLines = Math.Min(3, lines / 4);
     }
 
     // The developer panels take the top of the screen's left quarter while they are on.

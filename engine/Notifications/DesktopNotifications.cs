@@ -21,7 +21,9 @@ public sealed class DesktopNotifications : INotificationService
     private readonly ISystemClock clock;
     private readonly ILogSink log;
     private readonly List<(string Id, LocalNotification Notification)> pending = [];
-    private readonly List<uint> shown = [];
+    private readonly object writeGate = new();
+    private StoredNotification[]? nextWrite;
+    private bool writing;
 
     public DesktopNotifications(string storePath, INotificationDisplay display, ISystemClock clock, ILogSink log)
     {
@@ -29,6 +31,7 @@ public sealed class DesktopNotifications : INotificationService
         this.display = display;
         this.clock = clock;
         this.log = log;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
         Load();
     }
 
@@ -76,11 +79,7 @@ public sealed class DesktopNotifications : INotificationService
         Persist();
     }
 
-    public void ClearShown()
-    {
-        foreach (var id in shown) display.Close(id);
-        shown.Clear();
-    }
+    public void ClearShown() => display.CloseShown();
 
     public void RegisterKinds(NotificationKinds kinds) => EnabledKinds = kinds;
 
@@ -105,14 +104,20 @@ public sealed class DesktopNotifications : INotificationService
         Persist();
         foreach (var (_, n) in due)
         {
-            if (EnabledKinds.HasFlag(NotificationKinds.Alert))
-            {
-                var title = n.AndroidContentTitle.Length > 0 ? n.AndroidContentTitle : "Vantorel";
-                if (display.Show(title, n.AlertBody) is { } shownId) shown.Add(shownId);
-            }
+            if (EnabledKinds.HasFlag(NotificationKinds.Alert)) display.Show(Displayed(n));
             LocalNotificationReceived?.Invoke(n);
         }
     }
+
+    /// <summary>
+    /// The desktop's form of a notification: the app's name where it has no title, its large icon and its sound as
+    /// names without their extension (as icon and sound themes name them); no sound unless the sound kind is registered.
+    /// </summary>
+    private DisplayedNotification Displayed(LocalNotification n) => new(
+        n.AndroidContentTitle.Length > 0 ? n.AndroidContentTitle : "Vantorel",
+        n.AlertBody,
+        Path.GetFileNameWithoutExtension(n.AndroidLargeIcon),
+        EnabledKinds.HasFlag(NotificationKinds.Sound) ? Path.GetFileNameWithoutExtension(n.SoundName) : "");
 
     // The instant a fire date is compared with: UTC for an instant, the device's wall clock otherwise.
     private DateTime NowFor(LocalNotification n) => n.FireDate.Kind == DateTimeKind.Utc ? clock.UtcNow : clock.Now;
@@ -130,7 +135,10 @@ public sealed class DesktopNotifications : INotificationService
     {
         if (n is null) return "no notification";
         if (n.RepeatInterval is { } every && every < ShortestRepeat) return "repeat interval " + every + " is under a minute";
-        if (n.AlertBody is null || n.AndroidContentTitle is null || n.UserInfo is null) return "texts missing";
+        if (n.AlertBody is null || n.AndroidContentTitle is null || n.UserInfo is null || n.SoundName is null || n.AndroidLargeIcon is null)
+        {
+            return "texts missing";
+        }
         return null;
     }
 
@@ -154,16 +162,53 @@ public sealed class DesktopNotifications : INotificationService
         }
     }
 
+    /// <summary>Waits until the store file holds the state of the last change.</summary>
+    public void Flush()
+    {
+        lock (writeGate)
+        {
+            while (writing) Monitor.Wait(writeGate);
+        }
+    }
+
+    // The file is written off the frame: a frame that schedules or fires a notification waits for no disk. A write
+    // still running when the process ends is waited for.
     private void Persist()
     {
-        try
+        var snapshot = pending.Select(p => new StoredNotification(p.Id, p.Notification)).ToArray();
+        lock (writeGate)
         {
-            var stored = pending.Select(p => new StoredNotification(p.Id, p.Notification)).ToList();
-            AtomicFile.WriteAllBytes(storePath, JsonSerializer.SerializeToUtf8Bytes(stored, Json));
+            nextWrite = snapshot;
+            if (writing) return;
+            writing = true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        ThreadPool.UnsafeQueueUserWorkItem(_ => WriteStore(), null);
+    }
+
+    private void WriteStore()
+    {
+        while (true)
         {
-            log.Write(LogLevel.Error, $"DesktopNotifications.Persist: cannot write {storePath}: {ex.Message}");
+            StoredNotification[] snapshot;
+            lock (writeGate)
+            {
+                if (nextWrite is null)
+                {
+                    writing = false;
+                    Monitor.PulseAll(writeGate);
+                    return;
+                }
+                snapshot = nextWrite;
+                nextWrite = null;
+            }
+            try
+            {
+                AtomicFile.WriteAllBytes(storePath, JsonSerializer.SerializeToUtf8Bytes(snapshot, Json));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Write(LogLevel.Error, $"DesktopNotifications.Persist: cannot write {storePath}: {ex.Message}");
+            }
         }
     }
 

@@ -1,84 +1,148 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Text;
+using System.Collections.Concurrent;
+using Tmds.DBus.Protocol;
 using Vantorel.Engine.Services;
 
 namespace Vantorel.Engine.Notifications;
 
 /// <summary>
-/// Shows notifications through the freedesktop notification service on the session bus, by running gdbus with
-/// every value as its own argument and each text written as a quoted GVariant string (no shell, no injection).
+/// Shows notifications through the freedesktop notification service (org.freedesktop.Notifications) on the session
+/// bus. Every call is sent without waiting: the frame that hands a notification over never waits for the bus, and a
+/// bus that stalls or is missing delays nothing. Without a bus (or a service on it) the log says so once and the
+/// notifications are dropped. Each value goes to the bus as a typed argument, never through a shell or a text form.
 /// </summary>
-public sealed class FreedesktopNotificationDisplay(string appName, ILogSink log) : INotificationDisplay
+public sealed class FreedesktopNotificationDisplay : INotificationDisplay, IDisposable
 {
-    private const string Dest = "org.freedesktop.Notifications";
+    private const string Service = "org.freedesktop.Notifications";
     private const string ObjectPath = "/org/freedesktop/Notifications";
-    private bool reportedFailure;
 
-    public uint? Show(string title, string body)
+    private readonly string appName;
+    private readonly ILogSink log;
+    private readonly string? address;
+    private readonly ConcurrentQueue<uint> shown = new();
+    private readonly object gate = new();
+    private Task<DBusConnection?>? connecting;
+    private int reportedFailure;
+
+    /// <summary>A display on the bus at <paramref name="address"/>, by default the session bus of the environment.</summary>
+    public FreedesktopNotificationDisplay(string appName, ILogSink log, string? address = null)
     {
-        var output = Call("Notify", Quote(appName), "uint32 0", Quote(""), Quote(title), Quote(body), "@as []", "@a{sv} {}", "int32 -1");
-        // gdbus answers "(uint32 7,)"
-        int at = output?.IndexOf("uint32 ", StringComparison.Ordinal) ?? -1;
-        if (at < 0) return null;
-        var digits = new string(output![(at + 7)..].TakeWhile(char.IsAsciiDigit).ToArray());
-        return uint.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
+        this.appName = appName;
+        this.log = log;
+        this.address = address ?? DBusAddress.Session;
     }
 
-    public void Close(uint id) => Call("CloseNotification", "uint32 " + id.ToString(CultureInfo.InvariantCulture));
+    // The calls start on the thread pool: even the first write to the socket is not the caller's.
+    public void Show(DisplayedNotification notification) => _ = Task.Run(() => NotifyAsync(notification));
 
-    /// <summary>A GVariant text-format string literal.</summary>
-    public static string Quote(string text)
+    public void CloseShown()
     {
-        var sb = new StringBuilder("'");
-        foreach (var c in text ?? "")
+        while (shown.TryDequeue(out var id)) _ = Task.Run(() => CloseAsync(id));
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
         {
-            switch (c)
-            {
-                case '\\': sb.Append(@"\\"); break;
-                case '\'': sb.Append(@"\'"); break;
-                case '\n': sb.Append(@"\n"); break;
-                case '\r': sb.Append(@"\r"); break;
-                case '\t': sb.Append(@"\t"); break;
-                default:
-                    if (char.IsControl(c)) sb.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
-                    else sb.Append(c);
-                    break;
-            }
+            if (connecting is { IsCompletedSuccessfully: true, Result: { } connection }) connection.Dispose();
+            connecting = null;
         }
-        return sb.Append('\'').ToString();
     }
 
-    private string? Call(string method, params string[] args)
+    private async Task NotifyAsync(DisplayedNotification n)
     {
-        var start = new ProcessStartInfo("gdbus")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in new[] { "call", "--session", "--dest", Dest, "--object-path", ObjectPath, "--method", $"{Dest}.{method}" }) start.ArgumentList.Add(a);
-        foreach (var a in args) start.ArgumentList.Add(a);
         try
         {
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEnd();
-            var error = process.StandardError.ReadToEnd();
-            if (!process.WaitForExit(5000)) process.Kill();
-            if (process.ExitCode == 0) return output;
-            Fail(error.Trim());
+            if (await ConnectionAsync().ConfigureAwait(false) is not { } connection) return;
+            MessageBuffer message;
+            using (var writer = connection.GetMessageWriter())
+            {
+                writer.WriteMethodCallHeader(Service, ObjectPath, Service, "Notify", "susssasa{sv}i", MessageFlags.None);
+                writer.WriteString(appName);
+                writer.WriteUInt32(0);
+                writer.WriteString(n.Icon);
+                writer.WriteString(n.Title);
+                writer.WriteString(n.Body);
+                writer.WriteArrayEnd(writer.WriteArrayStart(DBusType.String));
+                var hints = writer.WriteDictionaryStart();
+                if (n.SoundName.Length > 0)
+                {
+                    writer.WriteDictionaryEntryStart();
+                    writer.WriteString("sound-name");
+                    writer.WriteVariantString(n.SoundName);
+                }
+                else
+                {
+                    writer.WriteDictionaryEntryStart();
+                    writer.WriteString("suppress-sound");
+                    writer.WriteVariantBool(true);
+                }
+                writer.WriteDictionaryEnd(hints);
+                writer.WriteInt32(-1);
+                message = writer.CreateMessage();
+            }
+            uint id = await connection.CallMethodAsync(message, static (m, _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
+            shown.Enqueue(id);
         }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (Exception ex) when (ex is DBusExceptionBase or IOException or ObjectDisposedException or InvalidOperationException)
         {
             Fail(ex.Message);
         }
-        return null;
+    }
+
+    private async Task CloseAsync(uint id)
+    {
+        try
+        {
+            if (await ConnectionAsync().ConfigureAwait(false) is not { } connection) return;
+            MessageBuffer message;
+            using (var writer = connection.GetMessageWriter())
+            {
+                writer.WriteMethodCallHeader(Service, ObjectPath, Service, "CloseNotification", "u", MessageFlags.None);
+                writer.WriteUInt32(id);
+                message = writer.CreateMessage();
+            }
+            await connection.CallMethodAsync(message).ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is DBusExceptionBase or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            Fail(ex.Message);
+        }
+    }
+
+    // One connection for all calls; after a failure the next call tries again.
+    private Task<DBusConnection?> ConnectionAsync()
+    {
+        lock (gate)
+        {
+            if (connecting is null || connecting.IsCompleted && connecting.Result is null) connecting = ConnectAsync();
+            return connecting;
+        }
+    }
+
+    private async Task<DBusConnection?> ConnectAsync()
+    {
+        if (string.IsNullOrEmpty(address))
+        {
+            Fail("no session bus address");
+            return null;
+        }
+        var connection = new DBusConnection(address);
+        try
+        {
+            await connection.ConnectAsync().ConfigureAwait(false);
+            return connection;
+        }
+        catch (Exception ex) when (ex is DBusExceptionBase or IOException or System.Net.Sockets.SocketException or ArgumentException)
+        {
+            connection.Dispose();
+            Fail(ex.Message);
+            return null;
+        }
     }
 
     private void Fail(string reason)
     {
-        if (reportedFailure) return;
-        reportedFailure = true;
-        log.Write(LogLevel.Warning, $"FreedesktopNotificationDisplay.Show: the desktop's notification service is not reachable ({reason})");
+        if (Interlocked.Exchange(ref reportedFailure, 1) == 1) return;
+        log.Write(LogLevel.Warning, $"FreedesktopNotificationDisplay.Show: the desktop's notification service is not reachable ({reason}); notifications are not shown");
     }
 }

@@ -1,10 +1,11 @@
 namespace Vantorel.Engine.Notifications;
 
-/// <summary>Where fired notifications appear on the desktop.</summary>
+/// <summary>Where fired notifications appear on the desktop. Both calls return at once: the display works on its own.</summary>
 public interface INotificationDisplay
 {
-    /// <summary>Shows a notification; the display's identifier for it, or none when it could not be shown.</summary>
-    uint? Show(string title, string body);
+    /// <summary>Shows a notification.</summary>
+    void Show(DisplayedNotification notification);
 
-    void Close(uint id);
+    /// <summary>Closes the notifications shown so far.</summary>
+    void CloseShown();
 }

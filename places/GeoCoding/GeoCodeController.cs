@@ -48,7 +48,10 @@ public sealed class GeoCodeController : Component
         var text = Scene.Services.Resources.Load(path);
         if (text is null) Log.Error("GeoCodeController.ReadExtendedGeoNameResources: Error reading " + path);
         else ReadTable("GeoCodeController.ReadExtendedGeoNameResources", path, text, new ExtendedGeoNameParser(), cities, BadCoordinates);
-        reversegeocoder = new ReverseGeoCode(cities);
+        // Added in line order and never balanced: of two cities at the same point the first stays, and the
+        // single-nearest search arranges the entries its own way.
+        reversegeocoder = new ReverseGeoCode();
+        reversegeocoder.AddRange(cities);
     }
 
     /// <summary>Appends the countries of the resource to the table; a missing resource leaves it as it is.</summary>
@@ -71,22 +74,30 @@ public sealed class GeoCodeController : Component
     /// </summary>
     private static void ReadTable<T>(string caller, string path, string text, IParser<T> parser, List<T> table, Func<T, string?> check)
     {
+        var rules = new LineParser<T>(parser);
         int number = 0, bad = 0, read = 0;
         foreach (var line in Lines(text.StartsWith('\uFEFF') ? text[1..] : text))
         {
             number++;
-            var content = line.EndsWith('\r') ? line[..^1] : line;
-            if (number <= parser.SkipLines || content.Length == 0 || (parser.HasComments && content[0] == '#')) continue;
-            var reason = TryParse(content, parser, out var record) ?? check(record!);
-            if (reason is null)
+            string? reason;
+            try
             {
-                table.Add(record!);
-                read++;
+                var content = line.AsSpan();
+                if (!rules.TryParse(content.EndsWith('\r') ? content[..^1] : content, number, out var record)) continue;
+                reason = check(record);
+                if (reason is null)
+                {
+                    table.Add(record);
+                    read++;
+                    continue;
+                }
+                reason += "; line: " + number.ToString(CultureInfo.InvariantCulture);
             }
-            else if (++bad <= BadLinesLogged)
+            catch (Exception e) when (e is ParserException or FormatException or OverflowException)
             {
-                Log.Warning(caller + ": skipped line " + number.ToString(CultureInfo.InvariantCulture) + " of " + path + ": " + Clip(reason));
+                reason = e.Message;
             }
+            if (++bad <= BadLinesLogged) Log.Warning(caller + ": skipped a bad line of " + path + ": " + Clip(reason));
         }
         if (bad > BadLinesLogged)
         {
@@ -95,28 +106,8 @@ public sealed class GeoCodeController : Component
         if (read == 0) Log.Error(caller + ": no records in " + path);
     }
 
-    /// <summary>The record of a line, or why there is none.</summary>
-    private static string? TryParse<T>(string line, IParser<T> parser, out T? record)
-    {
-        record = default;
-        var fields = line.Split(parser.FieldSeparators);
-        if (fields.Length != parser.ExpectedNumberOfFields)
-        {
-            return string.Format(CultureInfo.InvariantCulture, "expected {0} fields, read {1}", parser.ExpectedNumberOfFields, fields.Length);
-        }
-        try
-        {
-            record = parser.Parse(fields);
-            return null;
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            return e.Message;
-        }
-    }
-
-    // A reason quotes the field that failed, which may be of any length.
-    private static string Clip(string reason) => reason.Length <= 160 ? reason : reason[..160] + "…";
+    // A reason quotes the field that failed, which may be of any length; its end names the line.
+    private static string Clip(string reason) => reason.Length <= 160 ? reason : reason[..120] + "…" + reason[^40..];
 
     /// <summary>Why a city cannot be placed on the globe: a latitude or longitude that is not a finite number in range.</summary>
     private static string? BadCoordinates(ExtendedGeoName city) =>

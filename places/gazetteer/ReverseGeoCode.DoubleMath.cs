@@ -26,5 +26,7 @@ public partial class ReverseGeoCode
         public override double Subtract(double a, double b) => a - b;
 
         public override double Multiply(double a, double b) => a * b;
+
+        internal override bool IsStandardDouble => GetType() == typeof(DoubleMath);
     }
 }

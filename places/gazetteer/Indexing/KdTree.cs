@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Terrabel.Indexing;
 
 /// <summary>
@@ -11,13 +14,19 @@ public class KdTree<TKey, TValue>
     private readonly int _dimensions;
     private readonly KdTreeMath<TKey> _math;
     private readonly Comparer<TKey> _farthestFirst;
+    /// <summary>The most dimensions whose offsets the single-nearest search keeps on the stack.</summary>
+    private const int RecursiveDimensions = 16;
+
+    private readonly bool _standardDoubles;
     private KdTreeNode<TKey, TValue>? _root;
+    private KdTreeLayout<TValue>? _layout;
 
     public KdTree(int dimensions, KdTreeMath<TKey> math)
     {
         _dimensions = dimensions;
         _math = math;
         _farthestFirst = Comparer<TKey>.Create((a, b) => math.Compare(b, a));
+        _standardDoubles = typeof(TKey) == typeof(double) && math.IsStandardDouble;
     }
 
     public int Count { get; private set; }
@@ -30,6 +39,7 @@ public class KdTree<TKey, TValue>
         {
             _root = added;
             Count = 1;
+            _layout = null;
             return true;
         }
         var node = _root;
@@ -40,7 +50,7 @@ public class KdTree<TKey, TValue>
                 return false;
             }
             var dimension = depth % _dimensions;
-            if (_math.Compare(added.Point[dimension], node.Point[dimension]) < 0)
+            if (CompareKeys(added.Point[dimension], node.Point[dimension]) < 0)
             {
                 if (node.Left == null)
                 {
@@ -60,31 +70,16 @@ public class KdTree<TKey, TValue>
             }
         }
         Count++;
+        _layout = null;
         return true;
     }
 
     /// <summary>Rearranges the entries so that every node splits its entries at their median.</summary>
     public void Balance()
     {
-        var nodes = new List<KdTreeNode<TKey, TValue>>(Count);
-        var pending = new Stack<KdTreeNode<TKey, TValue>>();
-        if (_root != null)
-        {
-            pending.Push(_root);
-        }
-        while (pending.TryPop(out var node))
-        {
-            nodes.Add(node);
-            if (node.Left != null)
-            {
-                pending.Push(node.Left);
-            }
-            if (node.Right != null)
-            {
-                pending.Push(node.Right);
-            }
-        }
-        _root = Build(nodes, 0, nodes.Count, 0);
+        var nodes = Entries();
+        _layout = null;
+        _root = Build(CollectionsMarshal.AsSpan(nodes), 0);
     }
 
     /// <summary>The <paramref name="count"/> entries nearest to the point, nearest first; at most all entries.</summary>
@@ -111,6 +106,10 @@ public class KdTree<TKey, TValue>
         if (count <= 0 || _root == null)
         {
             return [];
+        }
+        if (count == 1 && _standardDoubles && _dimensions <= RecursiveDimensions)
+        {
+            return NearestDouble(Unsafe.As<double[]>(target), Unsafe.As<TKey, double>(ref limit));
         }
         var found = new PriorityQueue<TValue, TKey>(count, _farthestFirst);
         var pending = new Stack<(KdTreeNode<TKey, TValue> Node, int Depth, TKey Bound)>();
@@ -157,35 +156,135 @@ public class KdTree<TKey, TValue>
         return result;
     }
 
-    /// <summary>
-    /// Builds the subtree of nodes[start..end) at a depth: the median in the split coordinate becomes its root, moved
-    /// down to the first of the entries that share its coordinate so that the left side holds only smaller ones.
-    /// </summary>
-    private KdTreeNode<TKey, TValue>? Build(List<KdTreeNode<TKey, TValue>> nodes, int start, int end, int depth)
+    /// <summary>Every node of the tree.</summary>
+    private List<KdTreeNode<TKey, TValue>> Entries()
     {
-        if (start == end)
+        var nodes = new List<KdTreeNode<TKey, TValue>>(Count);
+        var pending = new Stack<KdTreeNode<TKey, TValue>>();
+        if (_root != null)
+        {
+            pending.Push(_root);
+        }
+        while (pending.TryPop(out var node))
+        {
+            nodes.Add(node);
+            if (node.Left != null)
+            {
+                pending.Push(node.Left);
+            }
+            if (node.Right != null)
+            {
+                pending.Push(node.Right);
+            }
+        }
+        return nodes;
+    }
+
+    /// <summary>
+    /// The single nearest entry over 64-bit floats, searched in the entries arranged again in buckets (made at the
+    /// first such search after a change), without the key arithmetic's calls. Of entries at the same distance it may
+    /// choose another one than the general search.
+    /// </summary>
+    private TValue[] NearestDouble(double[] target, double limit)
+    {
+        var layout = _layout ??= new KdTreeLayout<TValue>(Entries().Select(n => (Unsafe.As<double[]>(n.Point), n.Value)).ToList(), _dimensions);
+        return layout.TryFindNearest(target, double.IsNaN(limit) ? double.NegativeInfinity : limit, out var value) ? [value] : [];
+    }
+
+    /// <summary>
+    /// Builds the subtree of the nodes at a depth: the median in the split coordinate becomes its root, taken as one
+    /// of the entries that share its coordinate with none of them on its left, so that the left side holds only
+    /// smaller ones. The median is found by selection, without sorting the nodes.
+    /// </summary>
+    private KdTreeNode<TKey, TValue>? Build(Span<KdTreeNode<TKey, TValue>> nodes, int depth)
+    {
+        if (nodes.IsEmpty)
         {
             return null;
         }
         var dimension = depth % _dimensions;
-        nodes.Sort(start, end - start, Comparer<KdTreeNode<TKey, TValue>>.Create(
-            (a, b) => _math.Compare(a.Point[dimension], b.Point[dimension])));
-        var median = start + (end - start) / 2;
-        while (median > start && _math.Compare(nodes[median - 1].Point[dimension], nodes[median].Point[dimension]) == 0)
+        var median = nodes.Length / 2;
+        Select(nodes, median, dimension);
+        var value = nodes[median].Point[dimension];
+        var smaller = 0;
+        for (var i = 0; i < median; i++)
         {
-            median--;
+            if (CompareKeys(nodes[i].Point[dimension], value) < 0)
+            {
+                (nodes[i], nodes[smaller]) = (nodes[smaller], nodes[i]);
+                smaller++;
+            }
         }
-        var root = nodes[median];
-        root.Left = Build(nodes, start, median, depth + 1);
-        root.Right = Build(nodes, median + 1, end, depth + 1);
+        (nodes[smaller], nodes[median]) = (nodes[median], nodes[smaller]);
+        var root = nodes[smaller];
+        root.Left = Build(nodes[..smaller], depth + 1);
+        root.Right = Build(nodes[(smaller + 1)..], depth + 1);
         return root;
     }
+
+    /// <summary>Puts the node of rank k in the coordinate at index k, none larger before it and none smaller behind it.</summary>
+    private void Select(Span<KdTreeNode<TKey, TValue>> nodes, int k, int dimension)
+    {
+        var low = 0;
+        var high = nodes.Length - 1;
+        while (high > low)
+        {
+            var middle = low + (high - low) / 2;
+            if (Compare(nodes[middle], nodes[low], dimension) < 0)
+            {
+                (nodes[middle], nodes[low]) = (nodes[low], nodes[middle]);
+            }
+            if (Compare(nodes[high], nodes[low], dimension) < 0)
+            {
+                (nodes[high], nodes[low]) = (nodes[low], nodes[high]);
+            }
+            if (Compare(nodes[high], nodes[middle], dimension) < 0)
+            {
+                (nodes[high], nodes[middle]) = (nodes[middle], nodes[high]);
+            }
+            var pivot = nodes[middle].Point[dimension];
+            var i = low;
+            var j = high;
+            while (i <= j)
+            {
+                while (CompareKeys(nodes[i].Point[dimension], pivot) < 0)
+                {
+                    i++;
+                }
+                while (CompareKeys(nodes[j].Point[dimension], pivot) > 0)
+                {
+                    j--;
+                }
+                if (i <= j)
+                {
+                    (nodes[i], nodes[j]) = (nodes[j], nodes[i]);
+                    i++;
+                    j--;
+                }
+            }
+            if (k <= j)
+            {
+                high = j;
+            }
+            else if (k >= i)
+            {
+                low = i;
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    private int Compare(KdTreeNode<TKey, TValue> a, KdTreeNode<TKey, TValue> b, int dimension) =>
+        CompareKeys(a.Point[dimension], b.Point[dimension]);
 
     private bool IsSamePoint(TKey[] a, TKey[] b)
     {
         for (var i = 0; i < _dimensions; i++)
         {
-            if (!_math.AreEqual(a[i], b[i]))
+            if (!KeysEqual(a[i], b[i]))
             {
                 return false;
             }
@@ -205,4 +304,13 @@ public class KdTree<TKey, TValue>
     }
 
     private TKey Larger(TKey a, TKey b) => _math.Compare(a, b) >= 0 ? a : b;
+
+    /// <summary>The key arithmetic's order, taken directly for standard 64-bit floats, where it is theirs.</summary>
+    private int CompareKeys(TKey a, TKey b) => _standardDoubles
+        ? Unsafe.As<TKey, double>(ref a).CompareTo(Unsafe.As<TKey, double>(ref b))
+        : _math.Compare(a, b);
+
+    private bool KeysEqual(TKey a, TKey b) => _standardDoubles
+        ? Unsafe.As<TKey, double>(ref a) == Unsafe.As<TKey, double>(ref b)
+        : _math.AreEqual(a, b);
 }

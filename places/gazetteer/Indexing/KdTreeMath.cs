@@ -23,4 +23,7 @@ public abstract class KdTreeMath<TKey>
     public abstract TKey Subtract(TKey a, TKey b);
 
     public abstract TKey Multiply(TKey a, TKey b);
+
+    /// <summary>Whether the keys are 64-bit floats under their standard order and arithmetic, which a tree may use directly.</summary>
+    internal virtual bool IsStandardDouble => false;
 }

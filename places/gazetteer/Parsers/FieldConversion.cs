@@ -5,6 +5,9 @@ namespace Terrabel.Parsers;
 /// <summary>The conversions of dump-line fields shared by the parsers; a field that does not convert throws.</summary>
 internal static class FieldConversion
 {
+    private static readonly double[] PowersOfTen =
+        [1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15];
+
     /// <summary>The items between separators, empty ones dropped.</summary>
     public static List<string> ToList(ReadOnlySpan<char> field, char[] separators)
     {
@@ -22,17 +25,20 @@ internal static class FieldConversion
         return items;
     }
 
-    public static int ToInt32(ReadOnlySpan<char> field) =>
-        int.Parse(field, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    public static int ToInt32(ReadOnlySpan<char> field) => TryPlainInteger(field, 9, out var value)
+        ? (int)value
+        : int.Parse(field, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    public static long ToInt64(ReadOnlySpan<char> field) =>
-        long.Parse(field, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    public static long ToInt64(ReadOnlySpan<char> field) => TryPlainInteger(field, 18, out var value)
+        ? value
+        : long.Parse(field, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     /// <summary>Absent for an empty field; a field of blanks does not convert.</summary>
     public static int? ToOptionalInt32(ReadOnlySpan<char> field) => field.IsEmpty ? null : ToInt32(field);
 
-    public static double ToDouble(ReadOnlySpan<char> field) =>
-        double.Parse(field, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+    public static double ToDouble(ReadOnlySpan<char> field) => TryPlainDecimal(field, out var value)
+        ? value
+        : double.Parse(field, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
 
     public static float ToSingle(ReadOnlySpan<char> field) =>
         float.Parse(field, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
@@ -53,6 +59,71 @@ internal static class FieldConversion
 
     /// <summary>A tz zone id as the records hold it: spaces in place of underscores.</summary>
     public static string ToZoneId(string field) => field.Replace('_', ' ');
+
+    /// <summary>A sign and 1 to <paramref name="maxDigits"/> decimal digits, read directly; anything else is left to the platform.</summary>
+    private static bool TryPlainInteger(ReadOnlySpan<char> field, int maxDigits, out long value)
+    {
+        value = 0;
+        var negative = !field.IsEmpty && field[0] == '-';
+        var digits = !field.IsEmpty && field[0] is '-' or '+' ? field[1..] : field;
+        if (digits.IsEmpty || digits.Length > maxDigits)
+        {
+            return false;
+        }
+        foreach (var c in digits)
+        {
+            if (!char.IsAsciiDigit(c))
+            {
+                return false;
+            }
+            value = value * 10 + (c - '0');
+        }
+        value = negative ? -value : value;
+        return true;
+    }
+
+    /// <summary>
+    /// A sign, then at most 15 decimal digits in all with at most one point among them: read as the whole digits
+    /// divided by a power of ten. Both are exact doubles, so the one division rounds correctly and gives what the
+    /// platform's parse gives; anything else is left to it.
+    /// </summary>
+    private static bool TryPlainDecimal(ReadOnlySpan<char> field, out double value)
+    {
+        value = 0;
+        var negative = !field.IsEmpty && field[0] == '-';
+        var number = !field.IsEmpty && field[0] is '-' or '+' ? field[1..] : field;
+        if (number.Length > 16)
+        {
+            return false;
+        }
+        long whole = 0;
+        var digits = 0;
+        var decimals = -1;
+        foreach (var c in number)
+        {
+            if (char.IsAsciiDigit(c))
+            {
+                whole = whole * 10 + (c - '0');
+                digits++;
+                decimals += decimals >= 0 ? 1 : 0;
+            }
+            else if (c == '.' && decimals < 0)
+            {
+                decimals = 0;
+            }
+            else
+            {
+                return false;
+            }
+        }
+        if (digits is 0 or > 15)
+        {
+            return false;
+        }
+        value = whole / PowersOfTen[Math.Max(decimals, 0)];
+        value = negative ? -value : value;
+        return true;
+    }
 
     private static bool TryDigits(ReadOnlySpan<char> digits, out int value)
     {

@@ -1,24 +1,17 @@
 namespace Terrabel.Parsers;
 
 /// <summary>
-/// One text for each short field value met while one source is read, so that codes repeated on millions of lines are
-/// not made again for each. Bounded: past its size, values are made afresh.
+/// One text for each short field value met again and again while one source is read, so that codes repeated on
+/// millions of lines are not made again for each: a fixed table of slots, each holding the last text whose characters
+/// fell into it. A value not in its slot is made afresh and takes the slot.
 /// </summary>
 internal sealed class FieldTextPool
 {
     private const int MaxLength = 40;
-    private const int MaxEntries = 8192;
+    private const int Slots = 4096;
 
-    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _zones = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _textLookup;
-    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _zoneLookup;
-
-    public FieldTextPool()
-    {
-        _textLookup = _texts.GetAlternateLookup<ReadOnlySpan<char>>();
-        _zoneLookup = _zones.GetAlternateLookup<ReadOnlySpan<char>>();
-    }
+    private readonly string?[] _texts = new string?[Slots];
+    private readonly (string Read, string Zone)?[] _zones = new (string, string)?[Slots];
 
     public string Text(ReadOnlySpan<char> field)
     {
@@ -30,16 +23,12 @@ internal sealed class FieldTextPool
         {
             return new string(field);
         }
-        if (_textLookup.TryGetValue(field, out var text))
+        ref var slot = ref _texts[Slot(field)];
+        if (slot is null || !field.SequenceEqual(slot))
         {
-            return text;
+            slot = new string(field);
         }
-        text = new string(field);
-        if (_texts.Count < MaxEntries)
-        {
-            _texts.Add(text, text);
-        }
-        return text;
+        return slot;
     }
 
     /// <summary>The zone id of a field, kept under the field as read.</summary>
@@ -49,16 +38,23 @@ internal sealed class FieldTextPool
         {
             return FieldConversion.ToZoneId(new string(field));
         }
-        if (_zoneLookup.TryGetValue(field, out var zone))
+        ref var slot = ref _zones[Slot(field)];
+        if (slot is not { } held || !field.SequenceEqual(held.Read))
         {
-            return zone;
+            var read = new string(field);
+            slot = (read, FieldConversion.ToZoneId(read));
         }
-        var read = new string(field);
-        zone = FieldConversion.ToZoneId(read);
-        if (_zones.Count < MaxEntries)
+        return slot.Value.Zone;
+    }
+
+    // FNV-1a over the characters: quick for short codes, and spread enough for a table that only saves work.
+    private static int Slot(ReadOnlySpan<char> field)
+    {
+        var hash = 2166136261u;
+        foreach (var c in field)
         {
-            _zones.Add(read, zone);
+            hash = (hash ^ c) * 16777619u;
         }
-        return zone;
+        return (int)(hash % Slots);
     }
 }

@@ -30,6 +30,20 @@ public class ShippedGazetteerTests
         Assert.Equal(("CH", "Europe/Zurich"), (zurich.CountryCode, zurich.Timezone));
     }
 
+    /// <summary>The reader parses a line in place; a caller that hands the fields as texts must get the same records.</summary>
+    [Fact]
+    public void CitiesReadInPlaceEqualCitiesParsedFromTheirFieldsAsTexts()
+    {
+        var parser = new ExtendedGeoNameParser();
+        var fromTexts = File.ReadAllLines(Cities).Select(l => parser.Parse(l.Split('\t'))).ToList();
+
+        var inPlace = GeoFileReader.ReadExtendedGeoNames(File.OpenRead(Cities)).ToList();
+
+        Assert.Equivalent(fromTexts, inPlace, strict: true);
+        Assert.Equal(fromTexts.Select(c => BitConverter.DoubleToInt64Bits(c.Latitude)), inPlace.Select(c => BitConverter.DoubleToInt64Bits(c.Latitude)));
+        Assert.Equal(fromTexts.Select(c => BitConverter.DoubleToInt64Bits(c.Longitude)), inPlace.Select(c => BitConverter.DoubleToInt64Bits(c.Longitude)));
+    }
+
     [Fact]
     public void EveryCountryLineParses()
     {

@@ -34,6 +34,62 @@ public class KdTreeTests
         return (tree, held);
     }
 
+    /// <summary>The same arithmetic under another type: the tree cannot take it for the standard one and goes the general way.</summary>
+    private sealed class OtherMath : ReverseGeoCode.DoubleMath
+    {
+    }
+
+    /// <summary>
+    /// The single nearest entry is found on a road of its own over 64-bit floats; it must find an entry exactly as near
+    /// as the general search does (of entries at the same distance it may take another), and none where that finds none.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSingleNearestEntryIsAsNearAsTheOneTheGeneralSearchFinds(bool balanced)
+    {
+        var random = new Random(11);
+        var points = MixedPoints(random, 800);
+        points.Add([double.NaN, 1, 1]);
+        var (tree, _) = Build(points, balanced);
+        var general = new KdTree<double, int>(3, new OtherMath());
+        for (var i = 0; i < points.Count; i++)
+        {
+            general.Add(points[i], i);
+        }
+        if (balanced)
+        {
+            general.Balance();
+        }
+
+        for (var query = 0; query < 600; query++)
+        {
+            double[] target = query % 50 == 0
+                ? [double.NaN, 2, 2]
+                : [random.Next(7) - 0.5 * (query % 3), random.Next(7) * 0.75, random.Next(2) == 0 ? 2.0 : random.NextDouble() * 6];
+            var radius = new[] { double.MaxValue, 0, 0.75, 1, random.NextDouble() * 2, double.NaN }[query % 6];
+
+            Assert.Equal(general.RadialSearch(target, radius, 1).Select(Distance), tree.RadialSearch(target, radius, 1).Select(Distance));
+            Assert.Equal(general.NearestNeighbours(target, 1).Select(Distance), tree.NearestNeighbours(target, 1).Select(Distance));
+
+            double Distance(int i) => DistanceSquared(points[i], target);
+        }
+    }
+
+    [Fact]
+    public void ADeepTreeFromSortedPointsIsSearchedToo()
+    {
+        var tree = new KdTree<double, int>(3, Math);
+        for (var i = 0; i < 1500; i++)
+        {
+            tree.Add([i, i, i], i);
+        }
+
+        Assert.Equal([1234], tree.NearestNeighbours([1234.2, 1234, 1233.9], 1));
+        Assert.Equal([1499], tree.RadialSearch([6000, 6000, 6000], double.MaxValue, 1));
+        Assert.Equal([0], tree.RadialSearch([-1, -1, -1], 2, 1));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

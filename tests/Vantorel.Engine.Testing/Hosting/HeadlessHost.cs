@@ -18,7 +18,9 @@ public sealed class HeadlessHost : IFrameSurface
     private readonly RawInput input = new();
     private readonly HostFrame frame;
 
-    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
+    /// <param name="notifications">The scene's notification service made on the host's clock; by default <see cref="Notifications"/>.</param>
+    public HeadlessHost(DateTime? startUtc = null, ITextResources? resources = null, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null,
+        Func<ISystemClock, INotificationService>? notifications = null)
     {
         Clock = new FakeClock(startUtc ?? new DateTime(2024, 3, 3, 12, 0, 0, DateTimeKind.Utc));
         Stopwatch = new FakeStopwatch();
@@ -38,7 +40,7 @@ public sealed class HeadlessHost : IFrameSurface
             Location = Location,
             Urls = Urls,
             Gallery = Gallery,
-            Notifications = Notifications,
+            Notifications = notifications?.Invoke(Clock) ?? Notifications,
             Share = Share,
         };
         Scene = new Scene(Services);

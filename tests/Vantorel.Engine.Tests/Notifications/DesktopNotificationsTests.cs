@@ -14,24 +14,31 @@ public sealed class DesktopNotificationsTests : IDisposable
 
     public void Dispose()
     {
+        foreach (var m in made) m.Flush();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
     private sealed class Display : INotificationDisplay
     {
-        public List<(string Title, string Body)> Shown { get; } = [];
-        public List<uint> Closed { get; } = [];
+        public List<DisplayedNotification> Notifications { get; } = [];
+        public List<(string Title, string Body)> Shown => [.. Notifications.Select(n => (n.Title, n.Body))];
+        public int ClosedCalls { get; private set; }
 
-        public uint? Show(string title, string body)
-        {
-            Shown.Add((title, body));
-            return (uint)Shown.Count;
-        }
+        public void Show(DisplayedNotification notification) => Notifications.Add(notification);
 
-        public void Close(uint id) => Closed.Add(id);
+        public void CloseShown() => ClosedCalls++;
     }
 
-    private DesktopNotifications Make() => new(Store, display, clock, log);
+    private readonly List<DesktopNotifications> made = [];
+
+    // The store is written off the caller's thread: what the earlier ones wrote is on disk before another reads it.
+    private DesktopNotifications Make()
+    {
+        foreach (var m in made) m.Flush();
+        var notes = new DesktopNotifications(Store, display, clock, log);
+        made.Add(notes);
+        return notes;
+    }
 
     // Fire dates are the device's wall-clock time: local noon is 11:00 UTC here.
     private static LocalNotification At(int hour, int minute, string body, TimeSpan? repeat = null) => new()
@@ -81,7 +88,7 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal(2, received.Count);
 
         notes.ClearShown();
-        Assert.Equal(new uint[] { 1, 2 }, display.Closed);
+        Assert.Equal(1, display.ClosedCalls);
     }
 
     [Fact]
@@ -204,14 +211,19 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal(["wall clock", "instant"], display.Shown.Select(s => s.Body));
     }
 
-    [Theory]
-    [InlineData("Sunrise", "'Sunrise'")]
-    [InlineData("Coeur d'Alene", @"'Coeur d\'Alene'")]
-    [InlineData(@"a\b", @"'a\\b'")]
-    [InlineData("two\nlines", @"'two\nlines'")]
-    [InlineData("'); rm -rf /", @"'\'); rm -rf /'")]
-    public void TextsReachTheBusAsQuotedStrings(string text, string quoted)
+    [Fact]
+    public void TheDisplayGetsTheIconAndTheSoundByNameAndNoSoundWithoutTheSoundKind()
     {
-        Assert.Equal(quoted, FreedesktopNotificationDisplay.Quote(text));
+        var notes = Make();
+        var n = At(12, 0, "loud") with { SoundName = "fillingyourinbox.mp3", AndroidLargeIcon = "vantorelbwicon.png" };
+        notes.Schedule(n);
+        notes.DeliverDue();
+        notes.RegisterKinds(NotificationKinds.Alert);
+        notes.Schedule(n with { AlertBody = "quiet" });
+        notes.DeliverDue();
+
+        Assert.Equal(
+            [new DisplayedNotification("Sunrise", "loud", "vantorelbwicon", "fillingyourinbox"), new DisplayedNotification("Sunrise", "quiet", "vantorelbwicon", "")],
+            display.Notifications);
     }
 }

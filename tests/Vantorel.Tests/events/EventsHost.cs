@@ -21,11 +21,13 @@ internal sealed class EventsHost
     public static readonly Location NewYork = Place("New York City", "America/New_York", -74.00597f, 40.71427f);
     /// <summary>A second city in Berlin's zone, a little east of it.</summary>
     public static readonly Location Berlin2 = Place("Frankfurt (Oder)", "Europe/Berlin", 14.55062f, 52.34714f);
+    public static readonly Location Tokyo = Place("Tokyo", "Asia/Tokyo", 139.69171f, 35.6895f);
     public static readonly Location Tromso = Place("Tromsø", "Europe/Oslo", 18.95508f, 69.6489f);
 
-    public EventsHost(DateTime startUtc, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null)
+    public EventsHost(DateTime startUtc, MemoryKeyValueStore? store = null, FakePlatformInfo? platform = null,
+        Func<ISystemClock, Vantorel.Engine.Notifications.INotificationService>? notifications = null)
     {
-        Host = new HeadlessHost(startUtc, RepositoryResources.Open(), store, platform);
+        Host = new HeadlessHost(startUtc, RepositoryResources.Open(), store, platform, notifications);
         var clockObject = Scene.CreateObject("ApplicationTime");
         clockObject.AddComponent<Database>();
         Clock = clockObject.AddComponent<ApplicationTime>();
@@ -57,7 +59,7 @@ internal sealed class EventsHost
     public static ExtendedGeoName City(Location loc) => new()
     {
         Name = loc.name!, NameASCII = loc.name!, Latitude = loc.latitude, Longitude = loc.longitude, Timezone = loc.timezone!,
-        CountryCode = loc.timezone switch { "Europe/Berlin" => "DE", "America/New_York" => "US", "Europe/Oslo" => "NO", _ => "ZZ" },
+        CountryCode = loc.timezone switch { "Europe/Berlin" => "DE", "America/New_York" => "US", "Europe/Oslo" => "NO", "Asia/Tokyo" => "JP", _ => "ZZ" },
     };
 
     /// <summary>Adds the favourites holder with these places already resolved, the first the primary one.</summary>

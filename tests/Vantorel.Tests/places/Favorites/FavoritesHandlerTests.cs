@@ -60,7 +60,7 @@ public class FavoritesHandlerTests
 
         Assert.Equal("Centre", h.CurrentName);
         Assert.Equal(["Centre", "Other", "Far"], h.Favorites.labelLocations.Select(l => l!.name));
-        Assert.Equal(2, h.Host.Log.Messages(LogLevel.Warning).Count(m => m.StartsWith("GeoCodeController.ReadExtendedGeoNameResources: skipped line", StringComparison.Ordinal)));
+        Assert.Equal(2, h.Host.Log.Messages(LogLevel.Warning).Count(m => m.StartsWith("GeoCodeController.ReadExtendedGeoNameResources: skipped a bad line", StringComparison.Ordinal)));
         Assert.Equal([true, true, true, false], h.Places.FavoriteButtons.Select(b => b.Transform.Parent!.GameObject.ActiveSelf));
     }
 

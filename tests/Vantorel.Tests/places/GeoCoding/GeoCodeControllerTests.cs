@@ -208,8 +208,8 @@ public class GeoCodeControllerTests
 
     public static TheoryData<string, string> BadCityLines => new()
     {
-        { "2950159\tBerlin\tshort", "expected 19 fields, read 3" },
-        { GazetteerLines.City(7, "Extra", 1, 1, "AA", "01", "Etc/UTC") + "\t", "expected 19 fields, read 20" },
+        { "2950159\tBerlin\tshort", "Expected number of fields mismatch; expected: 19, read: 3" },
+        { GazetteerLines.City(7, "Extra", 1, 1, "AA", "01", "Etc/UTC") + "\t", "Expected number of fields mismatch; expected: 19, read: 20" },
         { GazetteerLines.City(7, "Id", 1, 1, "AA", "01", "Etc/UTC").Replace("7\t", "x\t"), "'x'" },
         { GazetteerLines.City(7, "NaN", double.NaN, 1, "AA", "01", "Etc/UTC"), "coordinates out of range: NaN, 1" },
         { GazetteerLines.City(7, "North", 90.5, 1, "AA", "01", "Etc/UTC"), "coordinates out of range: 90.5, 1" },
@@ -229,8 +229,9 @@ public class GeoCodeControllerTests
 
         Assert.Equal(GazetteerLines.Cities.Length, g.Cities.Count);
         var warning = Assert.Single(Warnings(host));
-        Assert.StartsWith("GeoCodeController.ReadExtendedGeoNameResources: skipped line 3 of " + GazetteerLines.CitiesPath + ": ", warning);
+        Assert.StartsWith("GeoCodeController.ReadExtendedGeoNameResources: skipped a bad line of " + GazetteerLines.CitiesPath + ": ", warning);
         Assert.Contains(reason, warning);
+        Assert.EndsWith("line: 3", warning);
         Assert.Empty(host.Log.Errors);
         // The index holds the cities after the bad line, and the countries were read.
         g.GetLocation_ByLatitudeLongitude(53.5f, 10f, out var loc, out _);
@@ -245,7 +246,8 @@ public class GeoCodeControllerTests
 
         Assert.Equal(GazetteerLines.Cities.Length, g.Cities.Count);
         Assert.Equal(["India"], g.Countries.Select(c => c.Country));
-        Assert.Equal(["GeoCodeController.ReadCountryInfoResources: skipped line 4 of " + GazetteerLines.CountriesPath + ": expected 19 fields, read 2"],
+        Assert.Equal(["GeoCodeController.ReadCountryInfoResources: skipped a bad line of " + GazetteerLines.CountriesPath
+            + ": Expected number of fields mismatch; expected: 19, read: 2, line: 4"],
             Warnings(host));
     }
 
@@ -258,7 +260,7 @@ public class GeoCodeControllerTests
         Assert.Equal(GazetteerLines.Cities.Length, g.Cities.Count);
         var warnings = Warnings(host);
         Assert.Equal(GeoCodeController.BadLinesLogged + 1, warnings.Length);
-        Assert.EndsWith("skipped line 10 of " + GazetteerLines.CitiesPath + ": expected 19 fields, read 1", warnings[^2]);
+        Assert.EndsWith("skipped a bad line of " + GazetteerLines.CitiesPath + ": Expected number of fields mismatch; expected: 19, read: 1, line: 10", warnings[^2]);
         Assert.Equal("GeoCodeController.ReadExtendedGeoNameResources: skipped 25 bad lines in all of " + GazetteerLines.CitiesPath, warnings[^1]);
     }
 

@@ -1,0 +1,169 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Tmds.DBus.Protocol;
+
+namespace Vantorel.Engine.Tests.Notifications;
+
+/// <summary>
+/// A session bus of the test's own (dbus-daemon on a socket in a temporary folder) with a small notification server
+/// on it that keeps every Notify and CloseNotification call it gets. While <see cref="Stalled"/> is set the server
+/// takes calls but answers none, as a hung desktop service would.
+/// </summary>
+internal sealed class PrivateNotificationBus : IDisposable
+{
+    private const string Service = "org.freedesktop.Notifications";
+    private const string ObjectPath = "/org/freedesktop/Notifications";
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vantorel-bus-" + Guid.NewGuid().ToString("N"));
+    private readonly Process daemon;
+    private readonly DBusConnection server;
+    private readonly ConcurrentQueue<MethodContext> unanswered = new();
+
+    private PrivateNotificationBus(bool withServer)
+    {
+        Directory.CreateDirectory(folder);
+        string config = Path.Combine(folder, "bus.conf");
+        File.WriteAllText(config, $"""
+            <!DOCTYPE busconfig PUBLIC "-//freedesktop//DTD D-Bus Bus Configuration 1.0//EN" "http://www.freedesktop.org/standards/dbus/1.0/busconfig.dtd">
+            <busconfig>
+              <type>session</type>
+              <listen>unix:path={Path.Combine(folder, "bus")}</listen>
+              <auth>EXTERNAL</auth>
+              <policy context="default">
+                <allow send_destination="*"/>
+                <allow receive_sender="*"/>
+                <allow own="*"/>
+              </policy>
+            </busconfig>
+            """);
+        var start = new ProcessStartInfo("dbus-daemon") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "--config-file=" + config, "--nofork", "--print-address=1" }) start.ArgumentList.Add(a);
+        daemon = Process.Start(start) ?? throw new InvalidOperationException("dbus-daemon did not start");
+        // Its complaints (such as a file-descriptor limit it may not raise) are not the test's.
+        daemon.ErrorDataReceived += (_, _) => { };
+        daemon.BeginErrorReadLine();
+        Address = daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon gave no address");
+        server = new DBusConnection(Address);
+        server.ConnectAsync().AsTask().GetAwaiter().GetResult();
+        if (!withServer) return;
+        server.AddMethodHandler(new Handler(this));
+        server.RequestNameAsync(Service, RequestNameOptions.Default).GetAwaiter().GetResult();
+    }
+
+    /// <summary>A bus with the notification server on it.</summary>
+    public static PrivateNotificationBus Start() => new(withServer: true);
+
+    /// <summary>A bus that no notification service has joined.</summary>
+    public static PrivateNotificationBus StartEmpty() => new(withServer: false);
+
+    public string Address { get; }
+
+    public bool Stalled { get; set; }
+
+    /// <summary>The Notify calls, in arrival order.</summary>
+    public ConcurrentQueue<Received> Notified { get; } = new();
+
+    public ConcurrentQueue<uint> Closed { get; } = new();
+
+    /// <summary>Waits (at most ten seconds) until the server has the given number of Notify calls.</summary>
+    public List<Received> WaitForNotified(int count)
+    {
+        for (int i = 0; i < 1000 && Notified.Count < count; i++) Thread.Sleep(10);
+        return [.. Notified];
+    }
+
+    /// <summary>Waits (at most ten seconds) for a Notify call that matches; none when it does not come.</summary>
+    public Received? WaitForNotified(Func<Received, bool> match)
+    {
+        for (int i = 0; i < 1000; i++)
+        {
+            if (Notified.FirstOrDefault(match) is { } found) return found;
+            Thread.Sleep(10);
+        }
+        return null;
+    }
+
+    public void WaitForClosed(int count)
+    {
+        for (int i = 0; i < 1000 && Closed.Count < count; i++) Thread.Sleep(10);
+    }
+
+    public void Dispose()
+    {
+        while (unanswered.TryDequeue(out var context)) context.Dispose();
+        server.Dispose();
+        if (!daemon.HasExited) daemon.Kill();
+        daemon.WaitForExit();
+        daemon.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    public sealed record Received(string AppName, string Icon, string Summary, string Body, IReadOnlyDictionary<string, string> Hints, int Timeout);
+
+    private sealed class Handler(PrivateNotificationBus bus) : IPathMethodHandler
+    {
+        private int next;
+
+        public string Path => ObjectPath;
+
+        public bool HandlesChildPaths => false;
+
+        public ValueTask HandleMethodAsync(MethodContext context)
+        {
+            var request = context.Request;
+            if (request.InterfaceAsString != Service)
+            {
+                context.ReplyUnknownMethodError();
+                return default;
+            }
+            var reader = request.GetBodyReader();
+            switch (request.MemberAsString)
+            {
+                case "Notify":
+                    string app = reader.ReadString();
+                    reader.ReadUInt32();
+                    string icon = reader.ReadString(), summary = reader.ReadString(), body = reader.ReadString();
+                    var actions = reader.ReadArrayStart(DBusType.String);
+                    while (reader.HasNext(actions)) reader.ReadString();
+                    var hints = new Dictionary<string, string>();
+                    var entries = reader.ReadDictionaryStart();
+                    while (reader.HasNext(entries))
+                    {
+                        reader.AlignStruct();
+                        string key = reader.ReadString();
+                        var value = reader.ReadVariantValue();
+                        hints[key] = value.Type switch
+                        {
+                            VariantValueType.String => value.GetString(),
+                            VariantValueType.Bool => value.GetBool() ? "true" : "false",
+                            _ => value.ToString(),
+                        };
+                    }
+                    int timeout = reader.ReadInt32();
+                    bus.Notified.Enqueue(new Received(app, icon, summary, body, hints, timeout));
+                    if (bus.Stalled)
+                    {
+                        context.DisposesAsynchronously = true;
+                        bus.unanswered.Enqueue(context);
+                        return default;
+                    }
+                    using (var writer = context.CreateReplyWriter("u"))
+                    {
+                        writer.WriteUInt32((uint)Interlocked.Increment(ref next));
+                        context.Reply(writer.CreateMessage());
+                    }
+                    return default;
+                case "CloseNotification":
+                    bus.Closed.Enqueue(reader.ReadUInt32());
+                    using (var writer = context.CreateReplyWriter(null))
+                    {
+                        context.Reply(writer.CreateMessage());
+                    }
+                    return default;
+                default:
+                    context.ReplyUnknownMethodError();
+                    return default;
+            }
+        }
+    }
+}
