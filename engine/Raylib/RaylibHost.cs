@@ -118,6 +118,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
         scene.Screen.MeasureText = fonts.Measure;
+        scene.Screen.MeasureTextIn ??= (font, text, size) => fonts.For(font).Measure(text, size);
         scene.Screen.Capturer ??= () =>
         {
             if (!drawnThisFrame) DrawRecorded(scene);

@@ -1,4 +1,5 @@
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 
 namespace Vantorel.Engine.Ui;
 
@@ -74,6 +75,9 @@ public sealed class Label : Widget
     /// <summary>Font size in UI units.</summary>
     public float FontSize { get; set; } = 20f;
 
+    /// <summary>The typeface of the text; none draws it in the UI's font.</summary>
+    public Font? Font { get; set; }
+
     public TextAlignment Alignment { get; set; }
 
     public bool AutoHeight { get; set; } = true;
@@ -95,11 +99,12 @@ public sealed class Label : Widget
         float smallest = Root?.MinimumFontSize ?? 0f;
         var lines = ShownText.Split('\n');
         var texts = new List<DrawnText>(lines.Length);
+        float Measure(string line, float size) => MeasureText(line, size, Font);
         for (int i = 0; i < lines.Length; i++)
         {
             var (shown, size, width) = ShrinkToFit && r.Width > 0f
-                ? TextFit.Fit(lines[i], FontSize, r.Width, smallest, MeasureText)
-                : (lines[i], FontSize, MeasureText(lines[i], FontSize));
+                ? TextFit.Fit(lines[i], FontSize, r.Width, smallest, Measure)
+                : (lines[i], FontSize, Measure(lines[i], FontSize));
             if (shown.Length == 0) continue;
             float x = Alignment switch
             {
@@ -108,7 +113,7 @@ public sealed class Label : Widget
                 _ => r.X,
             };
             float top = r.YMax - i * FontSize * LineSpacing - (FontSize - size) / 2f;
-            texts.Add(new DrawnText(shown, new Rect(x, top - size, width, size), size, color));
+            texts.Add(new DrawnText(shown, new Rect(x, top - size, width, size), size, color, Font));
         }
         return texts;
     }

@@ -1,4 +1,5 @@
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 
 namespace Vantorel.Engine.Ui;
@@ -156,6 +157,10 @@ public abstract class Widget : Component
 
     /// <summary>A line's width at a size, both in UI units, as the host's font draws it at the root's scale.</summary>
     protected float MeasureText(string text, float size) => Root is { } root ? root.MeasureText(text, size) : Scene.Screen.MeasureText(text, size);
+
+    /// <summary>The same in a typeface, or in the UI's font for none.</summary>
+    protected float MeasureText(string text, float size, Font? font) =>
+        Root is { } root ? root.MeasureText(text, size, font) : Scene.Screen.Measure(text, size, font);
 
     /// <summary>
     /// A one-line caption in an area: shrunk down to the root's smallest font size and then cut short when it is
