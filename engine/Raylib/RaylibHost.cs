@@ -33,6 +33,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     private readonly bool uncapped;
     private readonly int targetFps;
     private readonly HostFrame frame;
+    private readonly Func<string, float, float> measure;
+    private readonly Func<Rendering.Font, string, float, float> measureIn;
     private DrawList recording = new();
     private DrawList shown = new();
     private long frameStart;
@@ -78,6 +80,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
         frame = new HostFrame(this);
+        measure = fonts.Measure;
+        measureIn = (font, text, size) => fonts.For(font).Measure(text, size);
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -117,8 +121,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
-        scene.Screen.MeasureText = fonts.Measure;
-        scene.Screen.MeasureTextIn ??= (font, text, size) => fonts.For(font).Measure(text, size);
+        scene.Screen.MeasureText = measure;
+        scene.Screen.MeasureTextIn = measureIn;
         scene.Screen.Capturer ??= () =>
         {
             if (!drawnThisFrame) DrawRecorded(scene);

@@ -16,6 +16,7 @@ namespace Vantorel.Engine.Raylib;
 internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
 {
     private readonly List<PopupList> open = [];
+    private readonly List<Widget> widgets = [];
 
     public void Record(Scene scene, DrawList list)
     {
@@ -25,7 +26,8 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
             float ppu = root.PixelsPerUnit;
             int height = scene.Screen.Height;
             open.Clear();
-            foreach (var w in root.Widgets())
+            root.CollectWidgets(widgets);
+            foreach (var w in widgets)
             {
                 var r = ToScreen(w.WorldRect, ppu, height);
                 var clip = w.ClippingView;
@@ -61,6 +63,7 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
                 foreach (var t in popup.ItemTexts()) RecordText(t, ppu, height, list);
             }
             open.Clear();
+            widgets.Clear();
         }
     }
 
