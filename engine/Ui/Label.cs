@@ -96,7 +96,7 @@ public sealed class Label : Widget
         if (ShownText.Length == 0) return [];
         var r = WorldRect;
         var color = DrawColor;
-        var key = new TextLayoutKey(ShownText, r, color, FontSize, (int)Alignment | (ShrinkToFit ? 8 : 0));
+        var key = new TextLayoutKey(ShownText, r, color, FontSize, (int)Alignment | (ShrinkToFit ? 8 : 0), Font);
         if (TryLaidOut(key, out var held)) return held;
         float smallest = Root?.MinimumFontSize ?? 0f;
         var lines = ShownText.Split('\n');
