@@ -101,20 +101,7 @@ public static class Elliptical
     {
         var details = new EllipticalObjectDetails();
         var motion = new EllipticalMotion(elements.a, elements.e, elements.T);
-        OrbitPositions.Calculate(JD, motion, elements.i, elements.w, elements.omega, elements.JDEquinox, false,
-            details.HeliocentricRectangularEquatorial, details.HeliocentricRectangularEcliptical, out OrbitPosition position);
-        details.HeliocentricEclipticLongitude = position.HeliocentricLongitude;
-        details.HeliocentricEclipticLatitude = position.HeliocentricLatitude;
-        details.TrueGeocentricRA = position.TrueGeocentricRA;
-        details.TrueGeocentricDeclination = position.TrueGeocentricDeclination;
-        details.TrueGeocentricDistance = position.TrueGeocentricDistance;
-        details.TrueGeocentricLightTime = position.TrueGeocentricLightTime;
-        details.AstrometricGeocenticRA = position.AstrometricGeocentricRA;
-        details.AstrometricGeocentricDeclination = position.AstrometricGeocentricDeclination;
-        details.AstrometricGeocentricDistance = position.AstrometricGeocentricDistance;
-        details.AstrometricGeocentricLightTime = position.AstrometricGeocentricLightTime;
-        details.Elongation = position.Elongation;
-        details.PhaseAngle = position.PhaseAngle;
+        OrbitPositions.Calculate(JD, motion, elements.i, elements.w, elements.omega, elements.JDEquinox, false, details);
         return details;
     }
 
@@ -155,58 +142,31 @@ public static class Elliptical
         z = R * Math.Sin(b) - earthZ;
     }
 
+    // Heliocentric longitude, latitude (degrees) and radius vector of each body, in the order of EllipticalObject;
+    // the Sun's are its geometric geocentric longitude and latitude with the Earth's radius vector.
+    private static readonly (Func<double, double> L, Func<double, double> B, Func<double, double> R)[] Series =
+    [
+        (Sun.GeometricEclipticLongitude, Sun.GeometricEclipticLatitude, Earth.RadiusVector),
+        (Mercury.EclipticLongitude, Mercury.EclipticLatitude, Mercury.RadiusVector),
+        (Venus.EclipticLongitude, Venus.EclipticLatitude, Venus.RadiusVector),
+        (Mars.EclipticLongitude, Mars.EclipticLatitude, Mars.RadiusVector),
+        (Jupiter.EclipticLongitude, Jupiter.EclipticLatitude, Jupiter.RadiusVector),
+        (Saturn.EclipticLongitude, Saturn.EclipticLatitude, Saturn.RadiusVector),
+        (Uranus.EclipticLongitude, Uranus.EclipticLatitude, Uranus.RadiusVector),
+        (Neptune.EclipticLongitude, Neptune.EclipticLatitude, Neptune.RadiusVector),
+        (Pluto.EclipticLongitude, Pluto.EclipticLatitude, Pluto.RadiusVector),
+    ];
+
     private static void HeliocentricPosition(EllipticalObject obj, double JD, out double L, out double B, out double R)
     {
-        switch (obj)
+        if ((uint)obj >= (uint)Series.Length)
         {
-            case EllipticalObject.Sun:
-                L = Sun.GeometricEclipticLongitude(JD);
-                B = Sun.GeometricEclipticLatitude(JD);
-                R = Earth.RadiusVector(JD);
-                break;
-            case EllipticalObject.Mercury:
-                L = Mercury.EclipticLongitude(JD);
-                B = Mercury.EclipticLatitude(JD);
-                R = Mercury.RadiusVector(JD);
-                break;
-            case EllipticalObject.Venus:
-                L = Venus.EclipticLongitude(JD);
-                B = Venus.EclipticLatitude(JD);
-                R = Venus.RadiusVector(JD);
-                break;
-            case EllipticalObject.Mars:
-                L = Mars.EclipticLongitude(JD);
-                B = Mars.EclipticLatitude(JD);
-                R = Mars.RadiusVector(JD);
-                break;
-            case EllipticalObject.Jupiter:
-                L = Jupiter.EclipticLongitude(JD);
-                B = Jupiter.EclipticLatitude(JD);
-                R = Jupiter.RadiusVector(JD);
-                break;
-            case EllipticalObject.Saturn:
-                L = Saturn.EclipticLongitude(JD);
-                B = Saturn.EclipticLatitude(JD);
-                R = Saturn.RadiusVector(JD);
-                break;
-            case EllipticalObject.Uranus:
-                L = Uranus.EclipticLongitude(JD);
-                B = Uranus.EclipticLatitude(JD);
-                R = Uranus.RadiusVector(JD);
-                break;
-            case EllipticalObject.Neptune:
-                L = Neptune.EclipticLongitude(JD);
-                B = Neptune.EclipticLatitude(JD);
-                R = Neptune.RadiusVector(JD);
-                break;
-            case EllipticalObject.Pluto:
-                L = Pluto.EclipticLongitude(JD);
-                B = Pluto.EclipticLatitude(JD);
-                R = Pluto.RadiusVector(JD);
-                break;
-            default:
-                L = B = R = double.NaN;
-                break;
+            L = B = R = double.NaN;
+            return;
         }
+        var (longitude, latitude, radius) = Series[(int)obj];
+        L = longitude(JD);
+        B = latitude(JD);
+        R = radius(JD);
     }
 }

@@ -26,7 +26,7 @@ public static partial class GalileanMoons
         double sunlong = Sun.GeometricEclipticLongitude(JD) * DegreesToRadiansFactor;
         double sunlat = Sun.GeometricEclipticLatitude(JD) * DegreesToRadiansFactor;
         double R = Earth.RadiusVector(JD);
-        LightTimeLoop(JD, sunlong, sunlat, R, out _, out _, out _, out _, out double tauEarth);
+        LightTime.SolveSeenFrom(JD, StartLightTime, sunlong, sunlat, R, Planet, out _, out _, out _, out _, out double tauEarth);
 
         GalileanMoonsDetails details = CalculateHelper(JD, sunlong, sunlat, R);
 
@@ -76,7 +76,8 @@ public static partial class GalileanMoons
     // Each satellite's values in the order of the slot constants, into values.
     private static void Evaluate(double JD, double sunlongrad, double betarad, double R, Span<double> values)
     {
-        LightTimeLoop(JD, sunlongrad, betarad, R, out double x, out double y, out double z, out double Delta, out double tau);
+        LightTime.SolveSeenFrom(JD, StartLightTime, sunlongrad, betarad, R, Planet,
+            out double x, out double y, out double z, out double Delta, out double tau);
         double lambda0 = Math.Atan2(y, x);
         double beta0 = Math.Atan(z / Math.Sqrt(x * x + y * y));
 
@@ -191,18 +192,13 @@ public static partial class GalileanMoons
         PlanetDisc.Classify(apparent.X, apparent.Y, apparent.Z, PolarFlattening, out detail.bInTransit, out detail.bInOccultation);
     }
 
-    // Jupiter seen from the observer, whom the Sun's geocentric longitude and latitude (radians) and the Earth's
-    // radius vector R place; x, y, z and Delta of the last evaluation, tau the last light time.
-    private static void LightTimeLoop(double JD, double sunlongrad, double betarad, double R,
-        out double x, out double y, out double z, out double Delta, out double tau) =>
-        LightTime.Solve(JD, StartLightTime, -(R * Math.Cos(sunlongrad)), -(R * Math.Sin(sunlongrad)), -(R * Math.Sin(betarad)),
-            static (double t, out double l, out double b, out double r) =>
-            {
-                l = Jupiter.EclipticLongitude(t) * DegreesToRadiansFactor;
-                b = Jupiter.EclipticLatitude(t) * DegreesToRadiansFactor;
-                r = Jupiter.RadiusVector(t);
-            },
-            out _, out _, out _, out x, out y, out z, out Delta, out tau);
+    // Jupiter's heliocentric longitude and latitude (radians) and radius vector, for the light time.
+    private static readonly HeliocentricPosition Planet = static (double t, out double l, out double b, out double r) =>
+    {
+        l = Jupiter.EclipticLongitude(t) * DegreesToRadiansFactor;
+        b = Jupiter.EclipticLatitude(t) * DegreesToRadiansFactor;
+        r = Jupiter.RadiusVector(t);
+    };
 
     // Sums a series per satellite into sums; each argument combines the angles (degrees) with the satellite's own Σ.
     private static void Sum(GalileanMoonTerm[] terms, ReadOnlySpan<double> angle, ReadOnlySpan<double> sigma, Span<double> sums, bool cosine)

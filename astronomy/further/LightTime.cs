@@ -39,4 +39,14 @@ internal static class LightTime
             previousTau = tau;
         }
     }
+
+    /// <summary>
+    /// <see cref="Solve"/> for the observer whom the Sun's geocentric longitude and latitude (radians) and the
+    /// distance R place (the Earth with its radius vector, the Sun with 0): x, y, z and Delta of the last
+    /// evaluation and the last τ.
+    /// </summary>
+    public static void SolveSeenFrom(double JD, double startTau, double sunlongrad, double betarad, double R, HeliocentricPosition planet,
+        out double x, out double y, out double z, out double Delta, out double tau) =>
+        Solve(JD, startTau, -(R * Math.Cos(sunlongrad)), -(R * Math.Sin(sunlongrad)), -(R * Math.Sin(betarad)), planet,
+            out _, out _, out _, out x, out y, out z, out Delta, out tau);
 }

@@ -15,14 +15,9 @@ public static class NearParabolic
     /// <summary>The position of the body on the orbit of <paramref name="elements"/> at the Julian Ephemeris Day JD.</summary>
     public static NearParabolicObjectDetails Calculate(double JD, NearParabolicObjectElements elements)
     {
-        var equatorial = new Coordinate3D();
-        var ecliptical = new Coordinate3D();
+        var details = new NearParabolicObjectDetails();
         var motion = new NearParabolicMotion(elements.q, elements.e, elements.T);
-        OrbitPositions.Calculate(JD, motion, elements.i, elements.w, elements.omega, elements.JDEquinox, true,
-            equatorial, ecliptical, out OrbitPosition position);
-        return new NearParabolicObjectDetails(equatorial, ecliptical, position.HeliocentricLongitude, position.HeliocentricLatitude,
-            position.TrueGeocentricRA, position.TrueGeocentricDeclination, position.TrueGeocentricDistance, position.TrueGeocentricLightTime,
-            position.AstrometricGeocentricRA, position.AstrometricGeocentricDeclination, position.AstrometricGeocentricDistance,
-            position.AstrometricGeocentricLightTime, position.Elongation, position.PhaseAngle);
+        OrbitPositions.Calculate(JD, motion, elements.i, elements.w, elements.omega, elements.JDEquinox, true, details);
+        return details;
     }
 }

@@ -5,29 +5,10 @@ namespace Qelvar;
 /// two heliocentric angles are the right ascension (hours, 0 to 24) and declination (degrees) of the
 /// heliocentric equatorial vector.
 /// </summary>
-public class NearParabolicObjectDetails
+public class NearParabolicObjectDetails : OrbitObjectDetails
 {
-    /// <summary>AU, mean equator and equinox of the elements.</summary>
-    public Coordinate3D HeliocentricRectangularEquatorial;
-    /// <summary>AU, mean ecliptic and equinox of the elements.</summary>
-    public Coordinate3D HeliocentricRectangularEcliptical;
-    public double HeliocentricEclipticLongitude;
-    public double HeliocentricEclipticLatitude;
-    public double TrueGeocentricRA;
-    public double TrueGeocentricDeclination;
-    public double TrueGeocentricDistance;
-    public double TrueGeocentricLightTime;
-    public double AstrometricGeocenticRA;
-    public double AstrometricGeocentricDeclination;
-    public double AstrometricGeocentricDistance;
-    public double AstrometricGeocentricLightTime;
-    public double Elongation;
-    public double PhaseAngle;
-
     public NearParabolicObjectDetails()
     {
-        HeliocentricRectangularEquatorial = new Coordinate3D();
-        HeliocentricRectangularEcliptical = new Coordinate3D();
     }
 
     /// <summary>Stores the values in field order; the two vectors are kept, not copied.</summary>

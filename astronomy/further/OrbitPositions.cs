@@ -9,15 +9,16 @@ static class OrbitPositions
     private const double LightTimePerAU = 0.0057755183;
 
     /// <summary>
-    /// Fills the two rectangular vectors and the position. With bEquatorialAngles the heliocentric angles are
-    /// the right ascension (hours) and declination of the equatorial vector, otherwise the ecliptic longitude
-    /// and latitude of the ecliptical vector.
+    /// Fills the record: its two rectangular vectors and the position. With bEquatorialAngles the heliocentric
+    /// angles are the right ascension (hours) and declination of the equatorial vector, otherwise the ecliptic
+    /// longitude and latitude of the ecliptical vector.
     /// </summary>
     public static void Calculate<TMotion>(double JD, in TMotion motion, double i, double w, double omega, double JDEquinox,
-        bool bEquatorialAngles, Coordinate3D equatorial, Coordinate3D ecliptical, out OrbitPosition position)
+        bool bEquatorialAngles, OrbitObjectDetails position)
         where TMotion : struct, IOrbitMotion
     {
-        position = default;
+        Coordinate3D equatorial = position.HeliocentricRectangularEquatorial;
+        Coordinate3D ecliptical = position.HeliocentricRectangularEcliptical;
         double epsilon = CoordinateTransformation.DegreesToRadians(Nutation.MeanObliquityOfEcliptic(JDEquinox));
         double node = CoordinateTransformation.DegreesToRadians(omega);
         double incl = CoordinateTransformation.DegreesToRadians(i);
@@ -63,14 +64,14 @@ static class OrbitPositions
                 ecliptical.Z = r * sinI * sinU;
                 if (bEquatorialAngles)
                 {
-                    position.HeliocentricLongitude = CoordinateTransformation.MapTo0To24Range(CoordinateTransformation.RadiansToHours(Math.Atan2(y, x)));
-                    position.HeliocentricLatitude = CoordinateTransformation.RadiansToDegrees(Math.Asin(z / r));
+                    position.HeliocentricEclipticLongitude = CoordinateTransformation.MapTo0To24Range(CoordinateTransformation.RadiansToHours(Math.Atan2(y, x)));
+                    position.HeliocentricEclipticLatitude = CoordinateTransformation.RadiansToDegrees(Math.Asin(z / r));
                 }
                 else
                 {
-                    position.HeliocentricLongitude = CoordinateTransformation.MapTo0To360Range(
+                    position.HeliocentricEclipticLongitude = CoordinateTransformation.MapTo0To360Range(
                         CoordinateTransformation.RadiansToDegrees(Math.Atan2(ecliptical.Y, ecliptical.X)));
-                    position.HeliocentricLatitude = CoordinateTransformation.RadiansToDegrees(Math.Asin(ecliptical.Z / r));
+                    position.HeliocentricEclipticLatitude = CoordinateTransformation.RadiansToDegrees(Math.Asin(ecliptical.Z / r));
                 }
             }
 
@@ -92,7 +93,7 @@ static class OrbitPositions
             }
             else
             {
-                position.AstrometricGeocentricRA = ra;
+                position.AstrometricGeocenticRA = ra;
                 position.AstrometricGeocentricDeclination = dec;
                 position.AstrometricGeocentricDistance = distance;
                 position.AstrometricGeocentricLightTime = lightTime;

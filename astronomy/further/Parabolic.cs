@@ -26,20 +26,7 @@ public static class Parabolic
     {
         var details = new ParabolicObjectDetails();
         var motion = new ParabolicMotion(elements.q, elements.T);
-        OrbitPositions.Calculate(JD, motion, elements.i, elements.w, elements.omega, elements.JDEquinox, true,
-            details.HeliocentricRectangularEquatorial, details.HeliocentricRectangularEcliptical, out OrbitPosition position);
-        details.HeliocentricEclipticLongitude = position.HeliocentricLongitude;
-        details.HeliocentricEclipticLatitude = position.HeliocentricLatitude;
-        details.TrueGeocentricRA = position.TrueGeocentricRA;
-        details.TrueGeocentricDeclination = position.TrueGeocentricDeclination;
-        details.TrueGeocentricDistance = position.TrueGeocentricDistance;
-        details.TrueGeocentricLightTime = position.TrueGeocentricLightTime;
-        details.AstrometricGeocenticRA = position.AstrometricGeocentricRA;
-        details.AstrometricGeocentricDeclination = position.AstrometricGeocentricDeclination;
-        details.AstrometricGeocentricDistance = position.AstrometricGeocentricDistance;
-        details.AstrometricGeocentricLightTime = position.AstrometricGeocentricLightTime;
-        details.Elongation = position.Elongation;
-        details.PhaseAngle = position.PhaseAngle;
+        OrbitPositions.Calculate(JD, motion, elements.i, elements.w, elements.omega, elements.JDEquinox, true, details);
         return details;
     }
 }

@@ -27,7 +27,7 @@ public static partial class SaturnMoons
         double sunlong = Sun.GeometricEclipticLongitude(JD) * DegreesToRadiansFactor;
         double sunlat = Sun.GeometricEclipticLatitude(JD) * DegreesToRadiansFactor;
         double R = Earth.RadiusVector(JD);
-        LightTimeLoop(JD, sunlong, sunlat, R, out _, out _, out _, out _, out double tauEarth);
+        LightTime.SolveSeenFrom(JD, StartLightTime, sunlong, sunlat, R, Planet, out _, out _, out _, out _, out double tauEarth);
 
         SaturnMoonsDetails details = CalculateHelper(JD, sunlong, sunlat, R);
 
@@ -72,7 +72,8 @@ public static partial class SaturnMoons
     // Each satellite's true X, Y, Z and apparent X, Y, Z, in that order, into values.
     private static void Evaluate(double JD, double sunlongrad, double betarad, double R, Span<double> values)
     {
-        LightTimeLoop(JD, sunlongrad, betarad, R, out double x, out double y, out double z, out double Delta, out double tau);
+        LightTime.SolveSeenFrom(JD, StartLightTime, sunlongrad, betarad, R, Planet,
+            out double x, out double y, out double z, out double Delta, out double tau);
         Coordinate2D direction = Precession.PrecessEcliptic(Math.Atan2(y, x) * RadiansToDegreesFactor,
             Math.Atan(z / Math.Sqrt(x * x + y * y)) * RadiansToDegreesFactor, JD, B1950);
         double lambda0 = direction.X * DegreesToRadiansFactor;
@@ -308,18 +309,13 @@ public static partial class SaturnMoons
         PlanetDisc.Classify(apparent.X, apparent.Y, apparent.Z, PolarFlattening, out detail.bInTransit, out detail.bInOccultation);
     }
 
-    // Saturn seen from the observer, whom the Sun's geocentric longitude and latitude (radians) and the Earth's
-    // radius vector R place; x, y, z and Delta of the last evaluation, tau the last light time.
-    private static void LightTimeLoop(double JD, double sunlongrad, double betarad, double R,
-        out double x, out double y, out double z, out double Delta, out double tau) =>
-        LightTime.Solve(JD, StartLightTime, -(R * Math.Cos(sunlongrad)), -(R * Math.Sin(sunlongrad)), -(R * Math.Sin(betarad)),
-            static (double t, out double l, out double b, out double r) =>
-            {
-                l = Saturn.EclipticLongitude(t) * DegreesToRadiansFactor;
-                b = Saturn.EclipticLatitude(t) * DegreesToRadiansFactor;
-                r = Saturn.RadiusVector(t);
-            },
-            out _, out _, out _, out x, out y, out z, out Delta, out tau);
+    // Saturn's heliocentric longitude and latitude (radians) and radius vector, for the light time.
+    private static readonly HeliocentricPosition Planet = static (double t, out double l, out double b, out double r) =>
+    {
+        l = Saturn.EclipticLongitude(t) * DegreesToRadiansFactor;
+        b = Saturn.EclipticLatitude(t) * DegreesToRadiansFactor;
+        r = Saturn.RadiusVector(t);
+    };
 
     // Satellites V to VIII: from their elements to the coordinates of the reference plane.
     private static void PlaceOuter(Span<double> slot, double e, double lambdadash, double p, double a, double omega, double i, out double r)
