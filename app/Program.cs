@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Engine.Raylib;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
@@ -47,8 +48,11 @@ public static class Program
         }
     }
 
-    // For measuring: the time from launch to the end of the run (with --frames 1, the first drawn frame),
-    // the first frame and the median of the last half of the frames.
+    private const int FrameTimesPerLine = 40;
+
+    // For measuring: the time from launch to the end of the run (with --frames 1, the first drawn frame), the first
+    // frame, the median of the last half of the frames, then every frame's time in lines of 40 (tools/frame-times
+    // reads them).
     private static void ReportFrameTimes(IReadOnlyList<double> frames, ILogSink log)
     {
         if (frames.Count == 0) return;
@@ -56,5 +60,12 @@ public static class Program
         var tail = frames.Skip(frames.Count / 2).Order().ToArray();
         log.Write(LogLevel.Info, $"Program.Main: {frames.Count} frames in {sinceLaunch.TotalMilliseconds:F0} ms since launch, " +
                                  $"first {frames[0]:F1} ms, median of the last half {tail[tail.Length / 2]:F2} ms");
+        for (int from = 0; from < frames.Count; from += FrameTimesPerLine)
+        {
+            var line = new System.Text.StringBuilder($"Program.Main: frame times from {from + 1} (ms):");
+            for (int i = from; i < Math.Min(frames.Count, from + FrameTimesPerLine); i++)
+                line.Append(' ').Append(frames[i].ToString("F2", CultureInfo.InvariantCulture));
+            log.Write(LogLevel.Info, line.ToString());
+        }
     }
 }

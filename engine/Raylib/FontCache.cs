@@ -13,7 +13,10 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string? path;
+    private const int MaxMeasured = 4096;
+
     private readonly Dictionary<int, Font> fonts = [];
+    private readonly Dictionary<(string, float), System.Numerics.Vector2> measured = [];
 
     public FontCache(string? path) => this.path = path is not null && File.Exists(path) ? path : null;
 
@@ -37,6 +40,7 @@ internal sealed class FontCache : IDisposable
         {
             foreach (var old in fonts.Values) UnloadFont(old);
             fonts.Clear();
+            measured.Clear();
         }
         f = LoadFontEx(path, size, Codepoints, Codepoints.Length);
         SetTextureFilter(f.Texture, TextureFilter.Bilinear);
@@ -47,7 +51,17 @@ internal sealed class FontCache : IDisposable
     public float Spacing(float pixelSize) => path is null ? pixelSize / 10f : 0f;
 
     /// <summary>The drawn width of a line at a size.</summary>
-    public float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : MeasureTextEx(Get(size), text, size, Spacing(size)).X;
+    public float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : MeasureSize(text, size).X;
+
+    /// <summary>The drawn size of a text at a size, measured once and then remembered (the UI measures the same texts every frame).</summary>
+    public System.Numerics.Vector2 MeasureSize(string text, float size)
+    {
+        if (measured.TryGetValue((text, size), out var held)) return held;
+        if (measured.Count >= MaxMeasured) measured.Clear();
+        var v = MeasureTextEx(Get(size), text, size, Spacing(size));
+        measured[(text, size)] = v;
+        return v;
+    }
 
     public void Dispose()
     {

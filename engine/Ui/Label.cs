@@ -92,6 +92,8 @@ public sealed class Label : Widget
         if (ShownText.Length == 0) return [];
         var r = WorldRect;
         var color = DrawColor;
+        var key = new TextLayoutKey(ShownText, r, color, FontSize, (int)Alignment | (ShrinkToFit ? 8 : 0));
+        if (TryLaidOut(key, out var held)) return held;
         float smallest = Root?.MinimumFontSize ?? 0f;
         var lines = ShownText.Split('\n');
         var texts = new List<DrawnText>(lines.Length);
@@ -110,6 +112,6 @@ public sealed class Label : Widget
             float top = r.YMax - i * FontSize * LineSpacing - (FontSize - size) / 2f;
             texts.Add(new DrawnText(shown, new Rect(x, top - size, width, size), size, color));
         }
-        return texts;
+        return KeepLaidOut(key, texts);
     }
 }

@@ -154,6 +154,32 @@ public abstract class Widget : Component
     /// <summary>The lines of text this widget draws, as it draws them; none for a widget without text.</summary>
     public virtual IReadOnlyList<DrawnText> Texts() => [];
 
+    /// <summary>What a widget's texts are laid out from; while it stays the same, the last layout is drawn again.</summary>
+    protected readonly record struct TextLayoutKey(string Text, Rect Area, Color Color, float FontSize, int Style);
+
+    private TextLayoutKey laidOutFor;
+    private float laidOutSmallest, laidOutScale;
+    private Func<string, float, float>? laidOutMeasure;
+    private IReadOnlyList<DrawnText>? laidOut;
+
+    /// <summary>The texts laid out last for this key (and the same root scale, smallest size and font), if any.</summary>
+    protected bool TryLaidOut(in TextLayoutKey key, out IReadOnlyList<DrawnText> texts)
+    {
+        texts = laidOut!;
+        return laidOut is not null && key == laidOutFor && laidOutSmallest == (Root?.MinimumFontSize ?? 0f)
+               && laidOutScale == (Root?.PixelsPerUnit ?? 1f) && laidOutMeasure == Scene.Screen.MeasureText;
+    }
+
+    /// <summary>Keeps a layout for <see cref="TryLaidOut"/> and returns it.</summary>
+    protected IReadOnlyList<DrawnText> KeepLaidOut(in TextLayoutKey key, IReadOnlyList<DrawnText> texts)
+    {
+        laidOutFor = key;
+        laidOutSmallest = Root?.MinimumFontSize ?? 0f;
+        laidOutScale = Root?.PixelsPerUnit ?? 1f;
+        laidOutMeasure = Scene.Screen.MeasureText;
+        return laidOut = texts;
+    }
+
     /// <summary>A line's width at a size, both in UI units, as the host's font draws it at the root's scale.</summary>
     protected float MeasureText(string text, float size) => Root is { } root ? root.MeasureText(text, size) : Scene.Screen.MeasureText(text, size);
 

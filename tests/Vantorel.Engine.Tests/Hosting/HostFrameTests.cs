@@ -38,7 +38,7 @@ public sealed class HostFrameTests
         frame.Run(scene, 0.02f);
         frame.Run(scene, 0.02f);
 
-        Assert.Equal(["Surface." + failing + ": InvalidOperationException: boom", "Surface." + failing + ": InvalidOperationException: boom"], log.Errors);
+        Assert.Equal(["Surface." + failing + ": InvalidOperationException: boom"], log.Errors);
         Assert.Equal(["FeedInput", "BeginDraw", "DrawScene", "DrawUi", "DrawGui", "Present"], surface.Calls.Take(6));
         Assert.Equal(2, journal.Count(j => j == "probe.Update"));
         Assert.Equal(2, journal.Count(j => j == "probe.OnGui"));

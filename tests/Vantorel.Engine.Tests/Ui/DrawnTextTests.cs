@@ -79,4 +79,37 @@ public class DrawnTextTests
         Assert.Equal(toggle.CheckBoxRect.XMax + 6f, label.Box.X, 3);
         Assert.Equal(15f, label.Box.Width, 3);
     }
+
+    [Fact]
+    public void A_kept_layout_is_laid_out_again_when_its_text_size_box_colour_or_the_roots_scale_changes()
+    {
+        var ui = Scene(smallest: 10f);
+        var label = ui.Add<Label>("l", 0, 0, 100, 24);
+        label.Pivot = new Vector2(0, 1);
+        label.ShrinkToFit = true;
+        label.Text = "abcdefghij";
+        var first = label.Texts();
+        Assert.Same(first, label.Texts());
+
+        label.Text = "abcdefghijkl";
+        Assert.Equal("abcdefghijkl", label.Texts()[0].Text);
+        Assert.Equal(100f / 6f, label.Texts()[0].FontSize, 3);
+        label.Width = 60f;
+        Assert.Equal(10f, label.Texts()[0].FontSize);
+        ui.Root.MinimumFontSize = 0f;
+        Assert.Equal(10f, label.Texts()[0].FontSize);
+        label.Width = 50f;
+        Assert.Equal(50f / 6f, label.Texts()[0].FontSize, 3);
+        label.Color = new Color(1f, 0f, 0f);
+        Assert.Equal(new Color(1f, 0f, 0f), label.Texts()[0].Color);
+        ui.Root.PixelsPerUnit = 2f;
+        ui.Host.Scene.Screen.MeasureText = (text, size) => text.Length * size;
+        Assert.Equal(50f / 12f, label.Texts()[0].FontSize, 3);
+
+        var button = ui.Add<Button>("b", 50, 20, 60, 30);
+        button.Text = "ok";
+        Assert.Same(button.Texts(), button.Texts());
+        button.Text = "cancel";
+        Assert.StartsWith("c", button.Texts()[0].Text, StringComparison.Ordinal);
+    }
 }
