@@ -34,6 +34,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     private readonly int targetFps;
     private readonly HostFrame frame;
     private readonly Func<string, float, float> measure;
+    private readonly Func<Rendering.Font, string, float, float> measureIn;
     private DrawList recording = new();
     private DrawList shown = new();
     private long frameStart;
@@ -80,6 +81,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         guiRenderer = new GuiRenderer(fonts);
         frame = new HostFrame(this);
         measure = fonts.Measure;
+        measureIn = (font, text, size) => fonts.For(font).Measure(text, size);
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -120,6 +122,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
         scene.Screen.MeasureText = measure;
+        scene.Screen.MeasureTextIn = measureIn;
         scene.Screen.Capturer ??= () =>
         {
             if (!drawnThisFrame) DrawRecorded(scene);
