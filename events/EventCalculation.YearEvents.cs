@@ -17,29 +17,8 @@ public sealed partial class EventCalculation
         thirdQuarterMoon = 3,
     }
 
-    /// <summary>Display names of the event types; <c>clock</c> has none.</summary>
-    public static readonly IReadOnlyDictionary<VantorelNotificationEventType, string> VantorelNotificationEventTypeNames =
-        new Dictionary<VantorelNotificationEventType, string>
-        {
-            [VantorelNotificationEventType.sunRise] = "Sunrise",
-            [VantorelNotificationEventType.sunTransit] = "Sun Transit",
-            [VantorelNotificationEventType.sunSet] = "Sunset",
-            [VantorelNotificationEventType.moonRise] = "Moonrise",
-            [VantorelNotificationEventType.moonTransit] = "Moon Transit",
-            [VantorelNotificationEventType.moonSet] = "Moonset",
-            [VantorelNotificationEventType.moonNew] = "New Moon",
-            [VantorelNotificationEventType.moonFirstquarter] = "Moon First Quarter",
-            [VantorelNotificationEventType.moonFull] = "Full Moon",
-            [VantorelNotificationEventType.moonLastquarter] = "Moon Last Quarter",
-            [VantorelNotificationEventType.solarEclipse] = "Solar Eclipse",
-            [VantorelNotificationEventType.lunarEclipse] = "Lunar Eclipse",
-            [VantorelNotificationEventType.equinoxNorthward] = "Northward Equniox",
-            [VantorelNotificationEventType.solsticeNorthern] = "Nothern Solstice",
-            [VantorelNotificationEventType.equinoxSouthward] = "Southward Equinox",
-            [VantorelNotificationEventType.solsticeSouthern] = "Southern Solstice",
-            [VantorelNotificationEventType.dstStart] = "Dst Start",
-            [VantorelNotificationEventType.dstEnd] = "Dst End",
-        };
+    /// <summary>Display names of the event types (<see cref="EventTypeNames.DisplayNames"/>); <c>clock</c> has none.</summary>
+    public static readonly IReadOnlyDictionary<VantorelNotificationEventType, string> VantorelNotificationEventTypeNames = EventTypeNames.DisplayNames;
 
     /// <summary>The mean synodic month.</summary>
     private static readonly TimeSpan SynodicMonth = new(29, 12, 44, 2, 880);
@@ -107,6 +86,8 @@ public sealed partial class EventCalculation
         cache?.EventsUpdated(DstTypes, loc);
     }
 
+    private readonly NoRuleYears noRuleYears = new();
+
     /// <summary>How often the zone is probed: closer than any two switches of a rule set (the Ramadan breaks are weeks apart).</summary>
     private static readonly TimeSpan DstProbeInterval = TimeSpan.FromDays(7);
 
@@ -127,16 +108,14 @@ public sealed partial class EventCalculation
         }
         var end = utcNow + calculationDuration;
         var utc = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
-        bool reported = false;
         for (int i = 0; i < n; i++)
         {
             var probe = utc + new TimeSpan(DstProbeInterval.Ticks * i);
             var info = zone.GetOffsets(probe);
             if (!info.HasRule)
             {
-                // Once a run: a zone without rules says the same of every probe.
-                if (!reported) Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe.ToString(CultureInfo.InvariantCulture));
-                reported = true;
+                // Once per zone and run of years: a zone without rules says the same of every probe and every day.
+                if (noRuleYears.Add(zone.Name, probe.Year)) Log.Info("EventCalculaton.CalculateDstTimesOnce: has no DST rule for " + probe.ToString(CultureInfo.InvariantCulture));
                 continue;
             }
             var after = info.GmtOffset + info.DstOffset;

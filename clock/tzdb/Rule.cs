@@ -28,15 +28,20 @@ public class Rule
         string[] pieces = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
         if (pieces.Length < 10)
         {
-            throw new FormatException("A Rule line needs 10 fields: " + line);
+            throw new FormatException("A Rule line needs 10 fields, this one has " + pieces.Length);
         }
 
         _name = pieces[1];
-        _from = pieces[2] == "min" ? 1 : SourceTokens.ParseWholeNumber(pieces[2]);
+        _from = pieces[2] == "min" ? 1 : SourceTokens.ParseYear(pieces[2]);
         _to = ConvertToDateYear(pieces[3], _from);
+        if (_to < _from || _to > 9999)
+        {
+            throw new ArgumentException("The value is invalid in for a TimeZone Rule", SourceTokens.Excerpt(pieces[3]));
+        }
         _type = pieces[4];
         _in = SourceTokens.ConvertToMonth(pieces[5]);
-        _on = pieces[6];
+        // Checked now, so that a bad token is reported with its line rather than by every evaluation.
+        _on = SourceTokens.CheckDayOfMonth(pieces[6]);
         _at = SourceTokens.ConvertToTimeSpan(pieces[7], out _dstSwitchFormat);
         _save = SourceTokens.ConvertToTimeSpan(pieces[8], out DstSwitchFormat saveFormat);
         if (saveFormat != DstSwitchFormat.wallClockTime)
@@ -77,7 +82,7 @@ public class Rule
         {
             "max" => 9999,
             "only" => onlyYear,
-            _ => throw new ArgumentException("The value is invalid in for a TimeZone Rule", year),
+            _ => throw new ArgumentException("The value is invalid in for a TimeZone Rule", SourceTokens.Excerpt(year)),
         };
     }
 

@@ -47,8 +47,8 @@ public class Zone
         string[] pieces = line.Split(' ', '\t');
         if (pieces.Length <= 2)
         {
-            database.Log("Parse error with line " + line + " in " + defaultZone);
-            throw new FormatException("A zone line needs its offset, rules and format: " + line);
+            database.Log("Parse error with line " + SourceTokens.Excerpt(line) + " in " + defaultZone);
+            throw new FormatException("A zone line needs its offset, rules and format");
         }
 
         Zone zone;
@@ -58,7 +58,7 @@ public class Zone
         }
         else
         {
-            zone = defaultZone ?? throw new FormatException("A continuation line follows no zone: " + line);
+            zone = defaultZone ?? throw new FormatException("A continuation line follows no zone");
         }
 
         var zoneRule = new ZoneRule { ZoneName = pieces[1] };
@@ -67,9 +67,13 @@ public class Zone
         zoneRule.GmtOffset = SourceTokens.ConvertToTimeSpan(cursor.Next(2), out DstSwitchFormat gmtFormat);
         if (gmtFormat != DstSwitchFormat.wallClockTime)
         {
-            database.Log("Zone.Parse: gmtOffsetDstSwitchFormat " + gmtFormat);
+            database.Error("Zone.Parse: gmtOffsetDstSwitchFormat " + gmtFormat);
         }
         zoneRule.RuleName = cursor.Next(1);
+        if (LooksLikeAmount(zoneRule.RuleName))
+        {
+            SourceTokens.ConvertToTimeSpan(zoneRule.RuleName, out _);
+        }
         zoneRule.Format = cursor.Next(5);
 
         if (cursor.SkipOneEmpty())
@@ -103,6 +107,10 @@ public class Zone
         zone._zoneRules.Add(zoneRule);
         return zone;
     }
+
+    /// <summary>RULES written as an amount of saving (1:00, -0:30) rather than the name of a rule set.</summary>
+    internal static bool LooksLikeAmount(string rules) =>
+        rules.Length > 0 && (char.IsAsciiDigit(rules[0]) || (rules.Length > 1 && rules[0] == '-' && char.IsAsciiDigit(rules[1])));
 
     /// <summary>The local time of a UTC instant; a local-kind date-time comes back unchanged.</summary>
     public DateTime ConvertToLocal(DateTime dt)

@@ -13,11 +13,27 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string? path;
+    private const int MaxMeasured = 4096;
+
     private readonly Dictionary<int, Font> fonts = [];
+    private readonly Dictionary<(string, float), System.Numerics.Vector2> measured = [];
+    private readonly Dictionary<Rendering.Font, FontCache> faces = [];
 
     public FontCache(string? path) => this.path = path is not null && File.Exists(path) ? path : null;
 
     public bool HasTtf => path is not null;
+
+    /// <summary>The cache of a typeface of its own; this one (the UI's font) for none, or for a file that is not there.</summary>
+    public FontCache For(Rendering.Font? font)
+    {
+        if (font is null) return this;
+        if (!faces.TryGetValue(font, out var cache))
+        {
+            cache = File.Exists(font.FilePath) ? new FontCache(font.FilePath) : this;
+            faces[font] = cache;
+        }
+        return cache;
+    }
 
     private static int[] BuildCodepoints()
     {
@@ -37,6 +53,7 @@ internal sealed class FontCache : IDisposable
         {
             foreach (var old in fonts.Values) UnloadFont(old);
             fonts.Clear();
+            measured.Clear();
         }
         f = LoadFontEx(path, size, Codepoints, Codepoints.Length);
         SetTextureFilter(f.Texture, TextureFilter.Bilinear);
@@ -47,10 +64,25 @@ internal sealed class FontCache : IDisposable
     public float Spacing(float pixelSize) => path is null ? pixelSize / 10f : 0f;
 
     /// <summary>The drawn width of a line at a size.</summary>
-    public float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : MeasureTextEx(Get(size), text, size, Spacing(size)).X;
+    public float Measure(string text, float size) => string.IsNullOrEmpty(text) ? 0f : MeasureSize(text, size).X;
+
+    /// <summary>The drawn size of a text at a size, measured once and then remembered (the UI measures the same texts every frame).</summary>
+    public System.Numerics.Vector2 MeasureSize(string text, float size)
+    {
+        if (measured.TryGetValue((text, size), out var held)) return held;
+        if (measured.Count >= MaxMeasured) measured.Clear();
+        var v = MeasureTextEx(Get(size), text, size, Spacing(size));
+        measured[(text, size)] = v;
+        return v;
+    }
 
     public void Dispose()
     {
+        foreach (var face in faces.Values)
+        {
+            if (face != this) face.Dispose();
+        }
+        faces.Clear();
         foreach (var f in fonts.Values) UnloadFont(f);
         fonts.Clear();
     }

@@ -12,15 +12,68 @@ namespace Vantorel.Engine.Raylib;
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<EngineMesh, (int Version, Mesh Gpu)> uploaded = new(ReferenceEqualityComparer.Instance);
+    /// <summary>A mesh that no frame drew for this many frames is unloaded; drawn again, it is uploaded again.</summary>
+    public const int IdleFrames = 300;
+
+    private const int SweepEvery = 60;
+
+    private sealed class Entry(int version, Mesh gpu)
+    {
+        public int Version = version;
+        public Mesh Gpu = gpu;
+        public long LastDrawn;
+    }
+
+    private readonly Dictionary<EngineMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> idle = [];
+    private readonly Func<EngineMesh, Mesh> upload;
+    private readonly Action<Mesh> unload;
+    private long frame;
+
+    public GpuMeshes() : this(Upload, UnloadMesh) { }
+
+    /// <summary>A cache over the given upload and unload (the tests count them).</summary>
+    public GpuMeshes(Func<EngineMesh, Mesh> upload, Action<Mesh> unload)
+    {
+        this.upload = upload;
+        this.unload = unload;
+    }
+
+    /// <summary>The meshes held on the GPU.</summary>
+    public int Count => uploaded.Count;
 
     public Mesh Get(EngineMesh mesh)
     {
-        if (uploaded.TryGetValue(mesh, out var held) && held.Version == mesh.Version) return held.Gpu;
-        if (held.Gpu.VaoId != 0) UnloadMesh(held.Gpu);
-        var gpu = Upload(mesh);
-        uploaded[mesh] = (mesh.Version, gpu);
-        return gpu;
+        if (!uploaded.TryGetValue(mesh, out var held))
+        {
+            held = new Entry(mesh.Version, upload(mesh));
+            uploaded[mesh] = held;
+        }
+        else if (held.Version != mesh.Version)
+        {
+            unload(held.Gpu);
+            held.Gpu = upload(mesh);
+            held.Version = mesh.Version;
+        }
+        held.LastDrawn = frame;
+        return held.Gpu;
+    }
+
+    /// <summary>Ends a frame; now and then unloads the meshes that left the scene (none drawn for <see cref="IdleFrames"/> frames).</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEvery != 0) return;
+        foreach (var (mesh, entry) in uploaded)
+        {
+            if (frame - entry.LastDrawn > IdleFrames) idle.Add(mesh);
+        }
+        foreach (var mesh in idle)
+        {
+            unload(uploaded[mesh].Gpu);
+            uploaded.Remove(mesh);
+        }
+        idle.Clear();
     }
 
     private static unsafe Mesh Upload(EngineMesh source)
@@ -79,7 +132,7 @@ internal sealed class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, gpu) in uploaded.Values) UnloadMesh(gpu);
+        foreach (var entry in uploaded.Values) unload(entry.Gpu);
         uploaded.Clear();
     }
 }

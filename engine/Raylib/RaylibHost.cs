@@ -12,10 +12,16 @@ namespace Vantorel.Engine.Raylib;
 /// The window: the surface of the shared frame (<see cref="HostFrame"/>). It reads the window's input, draws the
 /// scene, the UI and the GUI pass, and shows the frame after the end-of-frame routines (a capture taken then shows
 /// the finished frame). Closing the window ends <see cref="Run"/> and saves the key-value store.
+/// The renderers record each frame's draw steps first; at the capped rate a frame whose steps equal those last drawn
+/// is not drawn again (the window still shows it), at least one frame in <see cref="MaxUndrawnFrames"/> is, and an
+/// uncapped run draws every frame, so its frame times are those of drawing.
 /// </summary>
 public sealed class RaylibHost : IFrameSurface, IDisposable
 {
     private const float MaxFrameTime = 1f / 3f;
+
+    /// <summary>At the capped rate, the most frames in a row that are not drawn because nothing changed.</summary>
+    public const int MaxUndrawnFrames = 30;
 
     private readonly FontCache fonts;
     private readonly GpuTextures textures = new();
@@ -27,8 +33,17 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     private readonly bool uncapped;
     private readonly int targetFps;
     private readonly HostFrame frame;
+    private readonly Func<string, float, float> measure;
+    private readonly Func<Rendering.Font, string, float, float> measureIn;
+    private DrawList recording = new();
+    private DrawList shown = new();
+    private long frameStart;
+    private long previousFrameStart;
+    private int undrawnFrames;
+    private int paceFps;
     private bool captureRequested;
     private bool drawing;
+    private bool drawnThisFrame;
     private bool disposed;
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
@@ -48,7 +63,9 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         LatchesClicks = GlfwEvents.Install();
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.Uncapped ? 0 : options.TargetFps);
+        // the host paces its frames itself: an undrawn frame never reaches EndDrawing, where Raylib would wait
+        SetTargetFPS(0);
+        paceFps = options.TargetFps;
         fonts = new FontCache(options.FontPath ?? DefaultFont());
         try
         {
@@ -63,6 +80,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
         frame = new HostFrame(this);
+        measure = fonts.Measure;
+        measureIn = (font, text, size) => fonts.For(font).Measure(text, size);
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -86,6 +105,12 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     /// <summary>Wall time of each frame so far, input to shown frame.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
+    /// <summary>When the first drawn frame was shown (UTC); none before.</summary>
+    public DateTime? FirstShownUtc { get; private set; }
+
+    /// <summary>Frames drawn so far; the others showed what was on screen already.</summary>
+    public int DrawnFrames { get; private set; }
+
     /// <summary>Captures the next frame once it is drawn.</summary>
     public void RequestCapture() => captureRequested = true;
 
@@ -93,17 +118,22 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     public void Frame(Scene scene)
     {
         long start = Stopwatch.GetTimestamp();
+        previousFrameStart = frameStart;
+        frameStart = start;
+        float sincePrevious = previousFrameStart == 0 ? 0f : (float)Stopwatch.GetElapsedTime(previousFrameStart, start).TotalSeconds;
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
-        scene.Screen.MeasureText = fonts.Measure;
+        scene.Screen.MeasureText = measure;
+        scene.Screen.MeasureTextIn = measureIn;
         scene.Screen.Capturer ??= () =>
         {
+            if (!drawnThisFrame) DrawRecorded(scene);
             Rlgl.DrawRenderBatchActive();
             var frame = Capture();
             return Rendering.Texture.FromPixels("screen", frame.Width, frame.Height, frame.Rgba);
         };
-        frame.Run(scene, fixedFrameTime ?? Math.Min(GetFrameTime(), MaxFrameTime));
+        frame.Run(scene, fixedFrameTime ?? Math.Min(sincePrevious, MaxFrameTime));
         frameMilliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
@@ -111,31 +141,37 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
 
     void IFrameSurface.BeginDraw(Scene scene)
     {
-        BeginDrawing();
+        recording.Clear();
         drawing = true;
+        drawnThisFrame = false;
     }
 
-    void IFrameSurface.DrawScene(Scene scene)
+    void IFrameSurface.DrawScene(Scene scene) => sceneRenderer.Record(scene, recording);
+
+    void IFrameSurface.DrawUi(Scene scene) => uiRenderer.Record(scene, recording);
+
+    // Draws the recorded steps and the GUI pass into the back buffer, which Present shows.
+    private void DrawRecorded(Scene scene)
     {
+        drawnThisFrame = true;
+        (recording, shown) = (shown, recording);
+        undrawnFrames = 0;
+        DrawnFrames++;
+        BeginDrawing();
         try
         {
-            sceneRenderer.Draw(scene);
+            foreach (var c in shown.Commands)
+            {
+                if (!sceneRenderer.Execute(c)) uiRenderer.Execute(c);
+            }
+            guiRenderer.Draw(scene.Gui);
+            Rlgl.DrawRenderBatchActive();
+            sceneRenderer.EndFrame();
         }
         catch
         {
-            ResetDrawState();
-            throw;
-        }
-    }
-
-    void IFrameSurface.DrawUi(Scene scene)
-    {
-        try
-        {
-            uiRenderer.Draw(scene);
-        }
-        catch
-        {
+            // the next frame draws again, whatever it records
+            shown.MarkChanging();
             ResetDrawState();
             throw;
         }
@@ -154,8 +190,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
 
     void IFrameSurface.DrawGui(Scene scene)
     {
-        guiRenderer.Draw(scene.Gui);
-        Rlgl.DrawRenderBatchActive();
+        if (scene.Gui.Commands.Count > 0) recording.MarkChanging();
+        if (uncapped || captureRequested || undrawnFrames >= MaxUndrawnFrames || !recording.SameAs(shown)) DrawRecorded(scene);
     }
 
     void IFrameSurface.Present(Scene scene)
@@ -166,6 +202,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
             if (captureRequested)
             {
                 captureRequested = false;
+                if (!drawnThisFrame) DrawRecorded(scene);
                 Rlgl.DrawRenderBatchActive();
                 LastCapture = Capture();
             }
@@ -173,9 +210,27 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         finally
         {
             drawing = false;
-            EndDrawing();
+            if (drawnThisFrame)
+            {
+                EndDrawing();
+                FirstShownUtc ??= DateTime.UtcNow;
+            }
+            else
+            {
+                undrawnFrames++;
+                PollInputEvents();
+            }
             ApplyScreenWishes(scene.Screen);
+            Pace();
         }
+    }
+
+    // Waits out the rest of the frame at the capped rate.
+    private void Pace()
+    {
+        if (uncapped || paceFps <= 0) return;
+        double left = 1.0 / paceFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) WaitTime(left);
     }
 
     private void ApplyScreenWishes(ScreenInfo screen)
@@ -185,7 +240,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         if (screen.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = screen.TargetFrameRate;
-            SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : targetFps);
+            paceFps = appliedFrameRate > 0 ? appliedFrameRate : targetFps;
         }
         if (screen.VSyncCount != appliedVSync)
         {

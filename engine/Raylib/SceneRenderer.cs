@@ -12,7 +12,8 @@ namespace Vantorel.Engine.Raylib;
 /// <summary>
 /// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; labels are drawn
 /// at the screen's text scale, and a label that would touch a box the UI draws is left out, so no scene text shows
-/// through or beside the UI's own.
+/// through or beside the UI's own. It records the frame's steps first (<see cref="Record"/>) and draws them when the
+/// host asks (<see cref="Execute"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +21,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTextures textures;
     private readonly LitShader shader = new();
     private readonly FontCache fonts;
+    private readonly List<MeshRenderer> transparent = [];
+    private readonly List<Rectangle> boxes = [];
+    private readonly List<Maths.Rect> uiBoxes = [];
     private RaylibMaterial material;
     private Vector4 sceneAmbient;
 
@@ -31,15 +35,16 @@ internal sealed class SceneRenderer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    public void Draw(Scene scene)
+    /// <summary>Records the scene's draw steps into the list; <see cref="Execute"/> draws them.</summary>
+    public void Record(Scene scene, DrawList list)
     {
         var cam = Camera.Main;
         if (cam is null)
         {
-            ClearBackground(Color.Black);
+            list.Add(new DrawCommand { Op = DrawOp.Clear, A = Bytes(Color.Black) });
             return;
         }
-        ClearBackground(RaylibConvert.ToRaylib(cam.Background));
+        list.Add(new DrawCommand { Op = DrawOp.Clear, A = Bytes(RaylibConvert.ToRaylib(cam.Background)) });
         var t = cam.Transform;
         var camera = new Camera3D
         {
@@ -49,35 +54,123 @@ internal sealed class SceneRenderer : IDisposable
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-        SetLight(scene);
+        RecordLight(scene, list);
+        list.Add(new DrawCommand
+        {
+            Op = DrawOp.Begin3D,
+            A = new Vector4(camera.Position, 0), B = new Vector4(camera.Target, 0), C = new Vector4(camera.Up, 0),
+            D = new Vector4(camera.FovY, cam.NearClip, cam.FarClip, 0),
+            Version = scene.Screen.Width, Flags = scene.Screen.Height,
+        });
+        transparent.Clear();
+        foreach (var r in scene.ComponentsOfType<MeshRenderer>())
+        {
+            if (!r.IsActiveAndEnabled || r.Mesh is null || r.Material is not { } m) continue;
+            if (IsTransparent(m)) transparent.Add(r);
+            else RecordRenderer(r, list);
+        }
+        list.Add(DrawOp.FlushBatch);
+        list.Add(DrawOp.DepthMaskOff);
+        foreach (var r in transparent) RecordRenderer(r, list);
+        transparent.Clear();
+        foreach (var trail in scene.ComponentsOfType<TrailRenderer>())
+        {
+            if (trail.IsActiveAndEnabled && trail.Points.Count >= 2)
+            {
+                list.MarkChanging();
+                list.Add(new DrawCommand { Op = DrawOp.MeshLines, Ref = trail });
+            }
+        }
+        if (scene.DebugLines.Lines.Count > 0)
+        {
+            list.MarkChanging();
+            list.Add(new DrawCommand { Op = DrawOp.MeshLines, Ref = scene.DebugLines });
+        }
+        list.Add(DrawOp.FlushBatch);
+        list.Add(DrawOp.DepthMaskOn);
+        list.Add(DrawOp.End3D);
 
-        BeginMode3D(camera);
-        var renderers = scene.FindObjects<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh is not null && r.Material is not null).ToList();
-        foreach (var r in renderers.Where(r => !IsTransparent(r.Material!))) DrawRenderer(r);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        foreach (var r in renderers.Where(r => IsTransparent(r.Material!))) DrawRenderer(r);
-        foreach (var trail in scene.FindObjects<TrailRenderer>().Where(tr => tr.IsActiveAndEnabled)) DrawTrail(trail);
-        DrawDebugLines(scene.DebugLines);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        EndMode3D();
-
-        foreach (var halo in scene.FindObjects<Halo>().Where(h => h.IsActiveAndEnabled)) DrawHalo(halo, cam, camera);
-        var boxes = UiBoxes(scene);
-        foreach (var label in scene.FindObjects<WorldLabel>().Where(l => l.IsActiveAndEnabled)) DrawLabel(label, cam, camera, boxes, scene.Screen.TextScale);
+        foreach (var halo in scene.ComponentsOfType<Halo>())
+        {
+            if (halo.IsActiveAndEnabled) RecordHalo(halo, cam, camera, list);
+        }
+        CollectBoxes(scene);
+        foreach (var label in scene.ComponentsOfType<WorldLabel>())
+        {
+            if (label.IsActiveAndEnabled) RecordLabel(label, cam, camera, scene.Screen.TextScale, list);
+        }
     }
 
-    // Where the UI draws its boxes, in screen pixels from the top left: the scene's labels are not drawn there.
-    private static List<Rectangle> UiBoxes(Scene scene)
+    /// <summary>Draws one recorded step of the scene; false for a step that is not the scene's.</summary>
+    public bool Execute(in DrawCommand c)
     {
-        var boxes = new List<Rectangle>();
-        foreach (var root in scene.FindObjects<UiRoot>())
+        switch (c.Op)
         {
-            foreach (var r in root.DrawnBoxes()) boxes.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
+            case DrawOp.Clear:
+                ClearBackground(Unpack(c.A));
+                return true;
+            case DrawOp.Light:
+                shader.SetLight(new Vector3(c.A.X, c.A.Y, c.A.Z), c.B);
+                return true;
+            case DrawOp.Begin3D:
+                Rlgl.SetClipPlanes(c.D.Y, c.D.Z);
+                BeginMode3D(new Camera3D
+                {
+                    Position = new Vector3(c.A.X, c.A.Y, c.A.Z), Target = new Vector3(c.B.X, c.B.Y, c.B.Z),
+                    Up = new Vector3(c.C.X, c.C.Y, c.C.Z), FovY = c.D.X, Projection = CameraProjection.Perspective,
+                });
+                return true;
+            case DrawOp.End3D:
+                EndMode3D();
+                return true;
+            case DrawOp.FlushBatch:
+                Rlgl.DrawRenderBatchActive();
+                return true;
+            case DrawOp.DepthMaskOff:
+                Rlgl.DisableDepthMask();
+                return true;
+            case DrawOp.DepthMaskOn:
+                Rlgl.EnableDepthMask();
+                return true;
+            case DrawOp.Mesh:
+                DrawRenderer(c);
+                return true;
+            case DrawOp.MeshLines:
+                switch (c.Ref)
+                {
+                    case Rendering.Mesh mesh: DrawLines(mesh, c.Matrix, c.A, c.F); break;
+                    case TrailRenderer trail: DrawTrail(trail); break;
+                    case DebugLines debug: DrawDebugLines(debug); break;
+                }
+                return true;
+            case DrawOp.Halo:
+                BeginBlendMode(BlendMode.Additive);
+                var inner = Unpack(c.B);
+                DrawCircleGradient((int)c.A.X, (int)c.A.Y, c.A.Z, inner, inner with { A = 0 });
+                EndBlendMode();
+                return true;
+            default:
+                return false;
         }
-        return boxes;
+    }
+
+    /// <summary>Ends a drawn frame: meshes that left the scene are let go now and then.</summary>
+    public void EndFrame() => meshes.EndFrame();
+
+    internal static Vector4 Bytes(Color c) => new(c.R, c.G, c.B, c.A);
+
+    internal static Color Unpack(Vector4 v) => new((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
+
+    // Where the UI draws its boxes, in screen pixels from the top left: the scene's labels are not drawn there.
+    private void CollectBoxes(Scene scene)
+    {
+        boxes.Clear();
+        foreach (var root in scene.ComponentsOfType<UiRoot>())
+        {
+            uiBoxes.Clear();
+            root.CollectDrawnBoxes(uiBoxes);
+            foreach (var r in uiBoxes) boxes.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
+        }
     }
 
     private static bool Overlaps(Rectangle a, Rectangle b) =>
@@ -85,51 +178,80 @@ internal sealed class SceneRenderer : IDisposable
 
     private static bool IsTransparent(EngineMaterial m) => m.Kind == MaterialKind.Additive || m.EffectiveColor.A < 0.999f;
 
-    private void SetLight(Scene scene)
+    private void RecordLight(Scene scene, DrawList list)
     {
-        var light = scene.FindObjects<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
+        Light? light = null;
+        foreach (var l in scene.ComponentsOfType<Light>())
+        {
+            if (!l.IsActiveAndEnabled) continue;
+            light = l;
+            break;
+        }
         if (light is null)
         {
-            shader.SetLight(new Vector3(0, 0, -1), Vector4.One);
+            list.Add(new DrawCommand { Op = DrawOp.Light, A = new Vector4(0, 0, -1, 0), B = Vector4.One });
             sceneAmbient = new Vector4(0.2f, 0.2f, 0.2f, 1);
             return;
         }
         var c = light.Color;
-        shader.SetLight(RaylibConvert.Mirror(light.Transform.Forward.Normalized),
-            new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, 1));
+        list.Add(new DrawCommand
+        {
+            Op = DrawOp.Light,
+            A = new Vector4(RaylibConvert.Mirror(light.Transform.Forward.Normalized), 0),
+            B = new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, 1),
+        });
         sceneAmbient = Opaque(light.Ambient);
     }
 
     private static Vector4 Opaque(Maths.Color c) => new(c.R, c.G, c.B, 1);
 
-    private unsafe void DrawRenderer(MeshRenderer r)
+    private const int Lit = 1, TwoSided = 2, Additive = 4;
+
+    private void RecordRenderer(MeshRenderer r, DrawList list)
     {
         var mesh = r.Mesh!;
         var m = r.Material!;
         var world = RaylibConvert.WorldMatrix(r.Transform);
+        var tint = m.EffectiveColor;
         if (mesh.Topology == MeshTopology.Lines)
         {
-            DrawLines(mesh, m, world, r.LineWidth);
+            list.Add(new DrawCommand
+            {
+                Op = DrawOp.MeshLines, Ref = mesh, Version = mesh.Version, Matrix = world,
+                A = new Vector4(tint.R, tint.G, tint.B, tint.A), F = r.LineWidth,
+            });
             return;
         }
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3) return;
-        var gpu = meshes.Get(mesh);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } tex ? textures.Get(tex) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.EffectiveColor);
-        shader.SetSurface(m.Kind == MaterialKind.Lit, new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y),
-            m.Ambient is { } own ? Opaque(own) : sceneAmbient);
-        if (m.TwoSided) Rlgl.DisableBackfaceCulling();
-        if (m.Kind == MaterialKind.Additive) BeginBlendMode(BlendMode.Additive);
-        DrawMesh(gpu, material, world);
-        if (m.Kind == MaterialKind.Additive) EndBlendMode();
-        if (m.TwoSided) Rlgl.EnableBackfaceCulling();
+        list.Add(new DrawCommand
+        {
+            Op = DrawOp.Mesh, Ref = mesh, Ref2 = m.MainTexture, Version = mesh.Version, Matrix = world,
+            A = Bytes(RaylibConvert.ToRaylib(tint)),
+            B = new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y),
+            C = m.Ambient is { } own ? Opaque(own) : sceneAmbient,
+            Flags = (m.Kind == MaterialKind.Lit ? Lit : 0) | (m.TwoSided ? TwoSided : 0) | (m.Kind == MaterialKind.Additive ? Additive : 0),
+        });
     }
 
-    private static void DrawLines(Rendering.Mesh mesh, EngineMaterial m, Matrix4x4 world, float width)
+    private unsafe void DrawRenderer(in DrawCommand c)
+    {
+        var gpu = meshes.Get((Rendering.Mesh)c.Ref!);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Ref2 is Texture tex ? textures.Get(tex) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Unpack(c.A);
+        shader.SetSurface((c.Flags & Lit) != 0, c.B, c.C);
+        bool twoSided = (c.Flags & TwoSided) != 0, additive = (c.Flags & Additive) != 0;
+        if (twoSided) Rlgl.DisableBackfaceCulling();
+        if (additive) BeginBlendMode(BlendMode.Additive);
+        DrawMesh(gpu, material, c.Matrix);
+        if (additive) EndBlendMode();
+        if (twoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawLines(Rendering.Mesh mesh, Matrix4x4 world, Vector4 tintValues, float width)
     {
         var v = mesh.Vertices;
         var idx = mesh.Indices;
-        var tint = m.EffectiveColor;
+        var tint = new Maths.Color(tintValues.X, tintValues.Y, tintValues.Z, tintValues.W);
         bool colored = mesh.Colors.Length == v.Length;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetLineWidth(width);
@@ -188,7 +310,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
-    private static void DrawHalo(Halo halo, Rendering.Camera cam, Camera3D camera)
+    private static void RecordHalo(Halo halo, Rendering.Camera cam, Camera3D camera, DrawList list)
     {
         var p = halo.Transform.Position;
         float depth = Maths.Vector3.Dot(p - cam.Transform.Position, cam.Transform.Forward);
@@ -196,13 +318,13 @@ internal sealed class SceneRenderer : IDisposable
         float radius = halo.Size * halo.Scene.Screen.Height / 2f / (MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * depth);
         if (radius < 0.5f) return;
         var centre = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
-        var inner = RaylibConvert.ToRaylib(halo.Color);
-        BeginBlendMode(BlendMode.Additive);
-        DrawCircleGradient((int)centre.X, (int)centre.Y, radius, inner, inner with { A = 0 });
-        EndBlendMode();
+        list.Add(new DrawCommand
+        {
+            Op = DrawOp.Halo, A = new Vector4((int)centre.X, (int)centre.Y, radius, 0), B = Bytes(RaylibConvert.ToRaylib(halo.Color)),
+        });
     }
 
-    private void DrawLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, List<Rectangle> hidden, float scale)
+    private void RecordLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, float scale, DrawList list)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Alpha <= 0f) return;
         var p = label.Transform.Position;
@@ -210,13 +332,14 @@ internal sealed class SceneRenderer : IDisposable
         if (Maths.Vector3.Dot(toLabel, cam.Transform.Forward) <= cam.NearClip) return;
         var screen = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
         float px = label.FontSize * scale;
-        var font = fonts.Get(px);
-        float spacing = fonts.Spacing(px);
-        var size = MeasureTextEx(font, label.Text, px, spacing);
+        var size = fonts.MeasureSize(label.Text, px);
         var box = new Rectangle(MathF.Round(screen.X - size.X / 2), MathF.Round(screen.Y - size.Y / 2), size.X, size.Y);
-        if (hidden.Exists(panel => Overlaps(panel, box))) return;
+        foreach (var hidden in boxes)
+        {
+            if (Overlaps(hidden, box)) return;
+        }
         var color = RaylibConvert.ToRaylib(label.Color with { A = label.Color.A * label.Alpha });
-        DrawTextEx(font, label.Text, new Vector2(box.X, box.Y), px, spacing, color);
+        list.Add(new DrawCommand { Op = DrawOp.Text, Ref = label.Text, F = px, A = new Vector4(box.X, box.Y, 0, 0), B = Bytes(color) });
     }
 
     public void Dispose()

@@ -54,8 +54,15 @@ public sealed class Camera : Component
     {
         get
         {
-            var cams = Scene.Current?.FindObjects<Camera>().Where(c => c.IsActiveAndEnabled).ToList();
-            return cams?.FirstOrDefault(c => c.IsMain) ?? cams?.FirstOrDefault();
+            if (Scene.Current is not { } scene) return null;
+            Camera? first = null;
+            foreach (var c in scene.ComponentsOfType<Camera>())
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.IsMain) return c;
+                first ??= c;
+            }
+            return first;
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed class Scene
 
     private readonly List<GameObject> roots = [];
     private readonly Dictionary<Type, Component> instances = [];
+    private readonly Dictionary<Type, Array> ofType = [];
     private Component[]? sceneOrder;
     private Component[]? frameOrder;
 
@@ -212,14 +213,37 @@ public sealed class Scene
 
     /// <summary>Components of type T in scene order; inactive objects only when asked.</summary>
     public IEnumerable<T> FindObjects<T>(bool includeInactive = false) where T : class =>
-        SceneOrder().Where(c => !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)).OfType<T>();
+        ComponentsOfType<T>().ToArray().Where(c => !((Component)(object)c).IsDestroyed && (includeInactive || ((Component)(object)c).GameObject.ActiveInHierarchy));
+
+    /// <summary>
+    /// Every component of type T in scene order, inactive ones included, kept until the scene's structure changes: the
+    /// per-frame callers (renderers, the main camera) test <see cref="Component.IsActiveAndEnabled"/> themselves and
+    /// neither search the scene nor allocate.
+    /// </summary>
+    public ReadOnlySpan<T> ComponentsOfType<T>() where T : class
+    {
+        if (ofType.TryGetValue(typeof(T), out var held)) return (T[])held;
+        var list = new List<T>();
+        foreach (var c in SceneOrder())
+        {
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        }
+        T[] found = [.. list];
+        ofType[typeof(T)] = found;
+        return found;
+    }
 
     public T? FindInstance<T>() where T : class
     {
         if (instances.TryGetValue(typeof(T), out var held) && !held.IsDestroyed) return held as T;
-        var found = FindObjects<T>().FirstOrDefault();
-        if (found is Component c) instances[typeof(T)] = c;
-        return found;
+        foreach (var found in ComponentsOfType<T>())
+        {
+            var c = (Component)(object)found;
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            instances[typeof(T)] = c;
+            return found;
+        }
+        return null;
     }
 
     /// <summary>Runs the creation calls (Awake, then OnEnable) of every active component in scene order.</summary>
@@ -297,6 +321,7 @@ public sealed class Scene
     {
         sceneOrder = null;
         frameOrder = null;
+        ofType.Clear();
     }
 
     internal void ComponentAdded(Component c)

@@ -5,7 +5,7 @@ namespace Vantorel.Engine.Services;
 /// <summary>Developer log of the current scene ("Class.Method: ..."); without a scene it writes to standard error.</summary>
 public static class Log
 {
-    private static readonly ConsoleLogSink Fallback = new();
+    private static readonly BoundedLog Fallback = new(new ConsoleLogSink(), () => DateTime.UtcNow);
 
     private static ILogSink Sink => Scene.Current?.Services.Log ?? Fallback;
 

@@ -5,11 +5,19 @@ namespace Vantorel.Engine.Services;
 /// <summary>The platform services a scene reaches: clock, stopwatch, key-value store, text resources, log and platform facts.</summary>
 public sealed class PlatformServices
 {
+    private readonly ILogSink log = null!;
+
     public required ISystemClock Clock { get; init; }
     public required IStopwatch Stopwatch { get; init; }
     public required IKeyValueStore Store { get; init; }
     public required ITextResources Resources { get; init; }
-    public required ILogSink Log { get; init; }
+    /// <summary>The developer log, always bounded in length and rate (<see cref="BoundedLog"/>) by the services' clock.</summary>
+    public required ILogSink Log
+    {
+        get => log;
+        init => log = value as BoundedLog ?? new BoundedLog(value, () => Clock?.UtcNow ?? DateTime.UtcNow);
+    }
+
     public required IPlatformInfo Platform { get; init; }
 
     /// <summary>Gyroscope and compass; by default the desktop's, which has none.</summary>
@@ -36,8 +44,8 @@ public sealed class PlatformServices
     /// </summary>
     public static PlatformServices CreateDesktop(string appName, bool debug = false)
     {
-        var log = new ConsoleLogSink();
         var clock = new SystemClock();
+        var log = new BoundedLog(new ConsoleLogSink(), () => clock.UtcNow);
         var platform = new DesktopPlatformInfo(appName, debug);
         return new PlatformServices
         {

@@ -66,10 +66,42 @@ public class RuleTests
         Assert.Equal(DateTime.MinValue, cutover);
     }
 
-    [Fact]
-    public void AnInvalidOnTokenSurfacesOnlyWhenEvaluated()
+    [Theory]
+    [InlineData("Sun>=32")]
+    [InlineData("Sun>=0")]
+    [InlineData("Sun>=40")]
+    [InlineData("Sun>8")]
+    [InlineData("Sun<=")]
+    [InlineData("lastFoo")]
+    [InlineData("lastSunday")]
+    [InlineData("x")]
+    [InlineData("0")]
+    [InlineData("32")]
+    [InlineData("-3")]
+    public void AnInvalidOnTokenIsRejectedWhenTheLineIsRead(string on)
     {
-        var rule = new Rule("Rule R 2000 2010 - Mar Sun>=32 2:00 1:00 S");
-        Assert.Throws<ArgumentException>(() => rule.TryGetCutoverDateTime(2005, TimeSpan.Zero, TimeSpan.Zero, out _));
+        var error = Assert.Throws<ArgumentException>(() => new Rule($"Rule R 2000 2010 - Mar {on} 2:00 1:00 S"));
+        Assert.StartsWith("The value is an invalid day of month token", error.Message);
     }
+
+    [Theory]
+    [InlineData("Sun>=8")]
+    [InlineData("sun>=8")]
+    [InlineData("Sun<=25")]
+    [InlineData("lastSun")]
+    [InlineData("LASTSUN")]
+    [InlineData("1")]
+    [InlineData("31")]
+    public void EveryFormOfTheOnTokenIsRead(string on) =>
+        Assert.Equal(on, new Rule($"Rule R 2000 2010 - Mar {on} 2:00 1:00 S").On);
+
+    [Theory]
+    [InlineData("Rule R 0 2010 - Mar 1 2:00 1:00 S")]
+    [InlineData("Rule R 99999 max - Mar 1 2:00 1:00 S")]
+    [InlineData("Rule R 2000 12000 - Mar 1 2:00 1:00 S")]
+    [InlineData("Rule R 2000 1999 - Mar 1 2:00 1:00 S")]
+    [InlineData("Rule R 2000 max - Mar 1 200:00 1:00 S")]
+    [InlineData("Rule R 2000 max - Mar 1 2:00 -169:00 S")]
+    public void YearsAndTimesACalendarCannotHoldAreRejected(string line) =>
+        Assert.ThrowsAny<ArgumentException>(() => new Rule(line));
 }

@@ -104,13 +104,14 @@ public class ZoneDatabaseTests
     }
 
     [Fact]
-    public void ABadLineInLoadPassesItsErrorAndKeepsWhatCameBefore()
+    public void ABadLineInLoadIsReportedAndSkipped()
     {
-        var database = new ZoneDatabase();
-        var error = Assert.Throws<ArgumentException>(() => database.Load("Zone A 1:00 - A\nRule R 2000 max - jan 1 0:00 1:00 S\nZone B 1:00 - B"));
-        Assert.StartsWith("The value is an invalid month", error.Message);
-        Assert.NotNull(database.GetZone("A"));
-        Assert.Null(database.GetZone("B"));
+        var errors = new List<string>();
+        var database = new ZoneDatabase(_log.Add, errors.Add);
+        database.Load("Zone A 1:00 - A\nRule R 2000 max - jan 1 0:00 1:00 S\nZone B 1:00 - B");
+        Assert.Equal(["A", "B"], database.GetZoneNames());
+        Assert.Equal(["Database.LoadFile: text line 2: The value is an invalid month (Parameter 'jan'); rule set R dropped: Rule R 2000 max - jan 1 0:00 1:00 S"], errors);
+        Assert.Empty(_log);
     }
 
     [Theory]
@@ -141,16 +142,18 @@ public class ZoneDatabaseTests
     }
 
     [Fact]
-    public void ABadLineIsLoggedWithFileAndLineAndTheNextFileStillLoads()
+    public void ABadLineIsLoggedWithFileAndLineAndTheRestOfTheFileAndTheNextFileLoad()
     {
-        var database = new ZoneDatabase(_log.Add);
+        var errors = new List<string>();
+        var database = new ZoneDatabase(_log.Add, errors.Add);
         var files = new Dictionary<string, string>
         {
             ["tzdata/first"] = "Zone A 1:00 - A\n# comment\nRule R 2000 max - jan 1 0:00 1:00 S\nZone B 1:00 - B",
+            ["tzdata/empty"] = " \n\t\n",
             ["tzdata/second"] = "Zone C 1:00 - C",
         };
 
-        foreach (string file in new[] { "tzdata/first", "tzdata/missing", "tzdata/second" })
+        foreach (string file in new[] { "tzdata/first", "tzdata/missing", "tzdata/empty", "tzdata/second" })
         {
             IEnumerator routine = database.LoadFile(file, name => files.TryGetValue(name, out string? text) ? text : throw new FileNotFoundException("no resource " + name), () => TimeSpan.Zero);
             while (routine.MoveNext())
@@ -158,10 +161,9 @@ public class ZoneDatabaseTests
             }
         }
 
-        Assert.Equal(["A", "C"], database.GetZoneNames());
-        Assert.Equal(2, _log.Count);
-        Assert.StartsWith("Database.LoadFile: tzdata/first line 3: The value is an invalid month", _log[0]);
-        Assert.StartsWith("Database.LoadFile: tzdata/missing: no resource tzdata/missing", _log[1]);
+        Assert.Equal(["A", "B", "C"], database.GetZoneNames());
+        Assert.StartsWith("Database.LoadFile: tzdata/first line 3: The value is an invalid month", Assert.Single(errors));
+        Assert.Equal(["Database.LoadFile: tzdata/missing: no resource tzdata/missing", "Database.LoadFile: tzdata/empty is empty"], _log);
     }
 
     [Fact]

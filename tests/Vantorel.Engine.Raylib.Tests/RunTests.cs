@@ -21,6 +21,8 @@ public sealed class RunTests
         {
             code = host.Run(test.Scene, frames: 3, screenshotPath: path);
             Assert.Equal(3, host.FrameMilliseconds.Count);
+            // uncapped, every frame is drawn, so its time is that of drawing it
+            Assert.Equal(3, host.DrawnFrames);
         }
         try
         {

@@ -10,13 +10,19 @@ public static class SourceTokens
 
     private static readonly string[] DayNames = ["SUN", "MON", "TUE", "WED", "THU", "FRI", "SAT"];
 
+    /// <summary>The longest time a token may give: a week, either way.</summary>
+    private static readonly long MaxTimeSeconds = (long)TimeSpan.FromDays(7).TotalSeconds;
+
+    /// <summary>The most characters of a source text that a message repeats.</summary>
+    private const int ExcerptLength = 200;
+
     /// <summary>"Jan" … "Dec" (exactly) as 1 … 12.</summary>
     public static int ConvertToMonth(string? monthStr)
     {
         int index = monthStr == null ? -1 : Array.IndexOf(MonthNames, monthStr);
         if (index < 0)
         {
-            throw new ArgumentException("The value is an invalid month", monthStr);
+            throw new ArgumentException("The value is an invalid month", monthStr == null ? null : Excerpt(monthStr));
         }
         return index + 1;
     }
@@ -55,8 +61,52 @@ public static class SourceTokens
         {
             seconds += ParseWholeNumber(parts[2]);
         }
+        if (seconds > MaxTimeSeconds)
+        {
+            throw new ArgumentException("The value is a time of more than a week", Excerpt(time));
+        }
         return TimeSpan.FromSeconds(negative ? -seconds : seconds);
     }
+
+    /// <summary>
+    /// Checks a day-of-month token as <see cref="ConvertToDateTime"/> reads it, without a year: a day 1 to 31, "last"
+    /// and a day name, or a day name, "&gt;=" or "&lt;=" and a day 1 to 31. Returns the token; anything else is rejected.
+    /// </summary>
+    public static string CheckDayOfMonth(string token)
+    {
+        if (TryParseWholeNumber(token, out int n))
+        {
+            if (n is >= 1 and <= 31)
+            {
+                return token;
+            }
+        }
+        else if (token.Length >= 6 && IsDay(token[..3]) && (token[3..5] is ">=" or "<=")
+            && TryParseWholeNumber(token[5..], out int day) && day is >= 1 and <= 31)
+        {
+            return token;
+        }
+        else if (token.Length == 7 && IsDay(token[^3..]) && token.StartsWith("last", StringComparison.OrdinalIgnoreCase))
+        {
+            return token;
+        }
+        throw new ArgumentException("The value is an invalid day of month token", Excerpt(token));
+    }
+
+    /// <summary>A year from 1 to 9999, the years a date-time holds.</summary>
+    public static int ParseYear(string text)
+    {
+        int year = ParseWholeNumber(text);
+        if (year is < 1 or > 9999)
+        {
+            throw new ArgumentException("The value is a year outside 1 to 9999", Excerpt(text));
+        }
+        return year;
+    }
+
+    /// <summary>The start of a source text, short enough to repeat in a message.</summary>
+    public static string Excerpt(string text) =>
+        text.Length <= ExcerptLength ? text : text[..ExcerptLength] + "… (" + (text.Length - ExcerptLength).ToString(CultureInfo.InvariantCulture) + " more characters)";
 
     /// <summary>A day-of-month token (15, lastSun, Sun&gt;=8, Sun&lt;=25) as 0:00 of that day, local kind.</summary>
     public static DateTime ConvertToDateTime(string token, int year, int month)
@@ -88,7 +138,7 @@ public static class SourceTokens
             return LastDayOccurance(first.AddMonths(1).AddDays(-1), ConvertToDay(tail));
         }
 
-        throw new ArgumentException("The value is an invalid day of month token", token);
+        throw new ArgumentException("The value is an invalid day of month token", Excerpt(token));
     }
 
     /// <summary>True for a three-letter day name in any letter case.</summary>
@@ -100,7 +150,7 @@ public static class SourceTokens
         int index = Array.IndexOf(DayNames, dayStr.ToUpperInvariant());
         if (index < 0)
         {
-            throw new ArgumentException("The value is an invalid day", dayStr);
+            throw new ArgumentException("The value is an invalid day", Excerpt(dayStr));
         }
         return (DayOfWeek)index;
     }
@@ -141,7 +191,7 @@ public static class SourceTokens
 
     /// <summary>A whole decimal number, sign allowed; anything else is a format error.</summary>
     public static int ParseWholeNumber(string text) =>
-        int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        TryParseWholeNumber(text, out int value) ? value : throw new FormatException("The value is not a whole number: " + Excerpt(text));
 
     internal static bool TryParseWholeNumber(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
@@ -153,7 +203,7 @@ public static class SourceTokens
             value = ConvertToTimeSpan(time, out _);
             return true;
         }
-        catch (Exception e) when (e is FormatException or OverflowException)
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
         {
             value = TimeSpan.Zero;
             return false;

@@ -34,5 +34,5 @@ internal sealed class ZoneLineCursor(string[] pieces, int position)
 
     private string Piece() => HasPiece ? pieces[_position] : throw MissingField();
 
-    private FormatException MissingField() => new("A zone line ends before a field it needs: " + string.Join(" ", pieces));
+    private FormatException MissingField() => new("A zone line ends before a field it needs");
 }

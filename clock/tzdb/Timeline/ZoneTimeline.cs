@@ -155,12 +155,8 @@ internal sealed class ZoneTimeline
         return index >= 0 ? index : Math.Max(~index - 1, 0);
     }
 
-    private static long FixedSave(string ruleName)
-    {
-        bool amount = ruleName.Length > 0 && (char.IsAsciiDigit(ruleName[0])
-            || (ruleName.Length > 1 && ruleName[0] == '-' && char.IsAsciiDigit(ruleName[1])));
-        return amount && Text.SourceTokens.TryConvertToTimeSpan(ruleName, out TimeSpan save) ? save.Ticks : 0;
-    }
+    private static long FixedSave(string ruleName) =>
+        Zone.LooksLikeAmount(ruleName) && Text.SourceTokens.TryConvertToTimeSpan(ruleName, out TimeSpan save) ? save.Ticks : 0;
 
     private static int StartYear(long? startUtc) =>
         startUtc.HasValue ? new DateTime(Math.Clamp(startUtc.Value, 0, DateTime.MaxValue.Ticks)).Year : 1;

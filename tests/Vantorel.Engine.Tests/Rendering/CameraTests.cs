@@ -42,4 +42,38 @@ public class CameraTests
         Assert.True(camera.WorldToScreenPoint(new Vector3(-5, 2, 3)).Z < 0f);
         Assert.Same(camera, Camera.Main);
     }
+
+    [Fact]
+    public void TheMainCameraFollowsCamerasAddedSwitchedAndDestroyed()
+    {
+        var scene = host.Scene;
+        var side = scene.CreateObject("Side Camera").AddComponent<Camera>();
+        side.IsMain = false;
+        host.Step();
+        Assert.Same(camera, Camera.Main);
+
+        camera.Enabled = false;
+        Assert.Same(side, Camera.Main);
+        camera.Enabled = true;
+        camera.GameObject.SetActive(false);
+        Assert.Same(side, Camera.Main);
+
+        var rig = scene.CreateObject("rig");
+        var late = scene.CreateObject("Late Camera", rig.Transform).AddComponent<Camera>();
+        Assert.Same(late, Camera.Main);
+        rig.SetActive(false);
+        Assert.Same(side, Camera.Main);
+        rig.SetActive(true);
+        late.GameObject.Destroy();
+        Assert.Same(side, Camera.Main);
+
+        camera.GameObject.SetActive(true);
+        Assert.Same(camera, Camera.Main);
+        side.Enabled = false;
+        camera.IsMain = false;
+        Assert.Same(camera, Camera.Main);
+        camera.GameObject.Destroy();
+        side.GameObject.Destroy();
+        Assert.Null(Camera.Main);
+    }
 }

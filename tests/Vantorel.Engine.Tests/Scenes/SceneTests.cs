@@ -79,7 +79,12 @@ public class SceneTests
         Add("after");
         host.Step(2);
         Assert.Equal(2, journal.Count(j => j == "after.Update"));
-        Assert.Equal(2, host.Log.Errors.Count(e => e == "Thrower.Update: InvalidOperationException: boom"));
+        // an error of every frame is written once a minute, with the count of those left out
+        Assert.Equal(["Thrower.Update: InvalidOperationException: boom"], host.Log.Errors);
+        host.Step(3600);
+        Assert.Equal(3602, journal.Count(j => j == "after.Update"));
+        Assert.Equal(2, host.Log.Errors.Count());
+        Assert.Matches(@"^Thrower\.Update: InvalidOperationException: boom \(once a minute: 3\d{3} more since the last\)$", host.Log.Errors.Last());
     }
 
     private sealed class PhaseThrower : Component
@@ -274,5 +279,30 @@ public class SceneTests
         Assert.Same(outside, copied.Outside);
         Assert.Equal(new Engine.Maths.Vector3(1, 2, 3), copy.Transform.LocalPosition);
         Assert.Equal(new[] { "child.Awake", "child.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void ComponentsOfTypeFollowTheScenesStructureInSceneOrder()
+    {
+        var scene = host.Scene;
+        var a = Add("a");
+        var inactive = Add("inactive");
+        inactive.GameObject.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { a, inactive }, scene.ComponentsOfType<Recorder>().ToArray());
+
+        var b = Add("b", a.Transform);
+        Assert.Equal(new[] { a, b, inactive }, scene.ComponentsOfType<Recorder>().ToArray());
+        var copy = scene.Instantiate(a.GameObject).GetComponent<Recorder>()!;
+        Assert.Equal(5, scene.ComponentsOfType<Recorder>().Length);
+        Assert.Same(copy, scene.ComponentsOfType<Recorder>()[3]);
+
+        scene.Destroy(a.GameObject);
+        var last = host.Scene.CreateObject("last").AddComponent<Clock>();
+        Assert.Equal(new[] { inactive, copy }, scene.ComponentsOfType<Recorder>().ToArray()[..2]);
+        Assert.Equal(3, scene.ComponentsOfType<Recorder>().Length);
+        Assert.Same(last, scene.ComponentsOfType<ITicking>()[0]);
+        Assert.DoesNotContain(b, scene.ComponentsOfType<Recorder>().ToArray());
+        Assert.Equal(new[] { copy }, scene.FindObjects<Recorder>().Where(r => r.Name == "a"));
     }
 }

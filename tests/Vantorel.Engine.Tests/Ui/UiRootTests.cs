@@ -120,6 +120,17 @@ public class UiRootTests
     }
 
     [Fact]
+    public void HidingTheUiGivesTheKeysBack()
+    {
+        var input = ui.Add<TextInput>("search", 300, 300, 200, 40);
+        ui.Host.ClickOn(input);
+        ui.Root.GameObject.SetActive(false);
+        ui.Host.HoldKey(Key.A);
+        ui.Host.Step();
+        Assert.True(ui.Host.Scene.Input.GetKey(Key.A));
+    }
+
+    [Fact]
     public void PopupListPicksAnItemAndNamesItselfCurrent()
     {
         var list = ui.Add<PopupList>("view", 300, 500, 200, 40);

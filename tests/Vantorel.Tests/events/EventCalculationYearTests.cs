@@ -125,6 +125,38 @@ public class EventCalculationYearTests
         Assert.Equal(ends, host.Times(T.dstEnd, loc).Select(t => t.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)));
     }
 
+    [Theory]
+    [InlineData("Asia/Kolkata", 1)]
+    [InlineData("Etc/UTC", 1)]
+    [InlineData("America/Phoenix", 1)]
+    public void Running_back_through_the_years_says_no_dst_rule_once_per_zone_and_run_of_years(string zone, int lines)
+    {
+        var host = new EventsHost(NewYear).LoadTz();
+        var place = EventsHost.Place("Somewhere", zone, 0f, 0f);
+        // each simulated day recalculates; a month apart is enough to cross every year from 2024 back to 1950, and forward again
+        var days = Enumerable.Range(0, 12 * 74).Select(m => NewYear.AddMonths(-m)).ToList();
+        foreach (var day in days.Concat(Enumerable.Reverse(days))) host.Calculation.CalculateDstTimes(day, place, TimeSpan.FromDays(365));
+
+        Assert.Equal(lines, host.Host.Log.Entries.Count(e => e.Message.StartsWith("EventCalculaton.CalculateDstTimesOnce: has no DST rule for ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Years_without_a_rule_are_told_once_per_run_of_years_and_zone()
+    {
+        var years = new NoRuleYears();
+        Assert.True(years.Add("Europe/Berlin", 1979));
+        Assert.False(years.Add("Europe/Berlin", 1978));
+        Assert.False(years.Add("Europe/Berlin", 1979));
+        Assert.True(years.Add("Asia/Kolkata", 1979));
+        Assert.True(years.Add("Europe/Berlin", 1900));
+        Assert.True(years.Add("Europe/Berlin", 1976));
+        // 1977 joins the two runs around it into one
+        Assert.False(years.Add("Europe/Berlin", 1977));
+        Assert.False(years.Add("Europe/Berlin", 1975));
+        Assert.False(years.Add("Europe/Berlin", 1980));
+        Assert.True(years.Add("Europe/Berlin", 1982));
+    }
+
     [Fact]
     public void A_zone_without_daylight_saving_stores_no_switch_and_says_so_once_a_run()
     {

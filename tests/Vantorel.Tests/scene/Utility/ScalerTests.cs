@@ -42,7 +42,7 @@ public class ScalerTests
     }
 
     [Fact]
-    public void Equal_range_ends_log_every_frame_and_leave_the_scale()
+    public void Equal_range_ends_log_an_error_and_leave_the_scale()
     {
         var target = host.Object("Target");
         target.Transform.LocalScale = new Vector3(3f, 3f, 3f);
@@ -52,8 +52,9 @@ public class ScalerTests
         (f.fovMin, f.fovMax, f.scaleMax, f.scaleObject) = (40f, 40f, 2f, target);
         host.Step(2);
         Assert.Equal(new Vector3(3f, 3f, 3f), target.Transform.LocalScale);
-        Assert.Equal(2, host.Log.Errors.Count(e => e == "CamDistScaler.Update: illegal camDist (max&min) or scale values"));
-        Assert.Equal(2, host.Log.Errors.Count(e => e == "FovScaler.Update: illegal fov or scale values"));
+        // written every frame, kept to once a minute by the log
+        Assert.Equal(1, host.Log.Errors.Count(e => e == "CamDistScaler.Update: illegal camDist (max&min) or scale values"));
+        Assert.Equal(1, host.Log.Errors.Count(e => e == "FovScaler.Update: illegal fov or scale values"));
     }
 
     [Theory]
