@@ -222,6 +222,31 @@ public class GestureTests
         Assert.Equal(new[] { "tap (700, 300) on globe" }, Only("tap"));
     }
 
+    // A quick flick on a slow frame: the finger lifts in the frame in which the drag first passes the threshold.
+    [Fact]
+    public void APanWhoseTouchEndsInTheFrameItBeginsEndsThereAndTheNextPanStartsAfresh()
+    {
+        host.MouseDown(new(300, 300));
+        host.Step();
+        host.MoveMouse(new(360, 300));
+        host.MouseUp();
+        host.Step();
+        host.Step(30);
+        Assert.Equal(new[] { "pan Possible (0, 0)", "pan Began (-60, 0)", "pan Ended (-60, 0)" }, Only("pan"));
+        Assert.Equal(GestureState.Idle, pan.State);
+
+        events.Clear();
+        Perform("pan");
+        Assert.Equal(new[]
+        {
+            "pan Possible (0, 0)",
+            "pan Began (-20, 0)",
+            "pan Changed (-20, 0)",
+            "pan Changed (-20, 0)",
+            "pan Ended (-20, 0)",
+        }, Only("pan"));
+    }
+
     [Fact]
     public void LongPressIsRecognisedWhileHeldAndFailsWhenReleasedEarly()
     {
