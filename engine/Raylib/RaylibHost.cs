@@ -105,6 +105,9 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     /// <summary>Wall time of each frame so far, input to shown frame.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
+    /// <summary>When the first drawn frame was shown (UTC); none before.</summary>
+    public DateTime? FirstShownUtc { get; private set; }
+
     /// <summary>Frames drawn so far; the others showed what was on screen already.</summary>
     public int DrawnFrames { get; private set; }
 
@@ -210,6 +213,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
             if (drawnThisFrame)
             {
                 EndDrawing();
+                FirstShownUtc ??= DateTime.UtcNow;
             }
             else
             {
