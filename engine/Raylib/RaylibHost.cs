@@ -34,6 +34,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     private readonly int targetFps;
     private readonly HostFrame frame;
     private readonly Func<string, float, float> measure;
+    private readonly Func<Rendering.Font, string, float, float> measureIn;
     private DrawList recording = new();
     private DrawList shown = new();
     private long frameStart;
@@ -80,6 +81,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         guiRenderer = new GuiRenderer(fonts);
         frame = new HostFrame(this);
         measure = fonts.Measure;
+        measureIn = (font, text, size) => fonts.For(font).Measure(text, size);
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -103,6 +105,9 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     /// <summary>Wall time of each frame so far, input to shown frame.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
+    /// <summary>When the first drawn frame was shown (UTC); none before.</summary>
+    public DateTime? FirstShownUtc { get; private set; }
+
     /// <summary>Frames drawn so far; the others showed what was on screen already.</summary>
     public int DrawnFrames { get; private set; }
 
@@ -120,6 +125,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
         scene.Screen.MeasureText = measure;
+        scene.Screen.MeasureTextIn = measureIn;
         scene.Screen.Capturer ??= () =>
         {
             if (!drawnThisFrame) DrawRecorded(scene);
@@ -207,6 +213,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
             if (drawnThisFrame)
             {
                 EndDrawing();
+                FirstShownUtc ??= DateTime.UtcNow;
             }
             else
             {

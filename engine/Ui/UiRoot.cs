@@ -1,5 +1,6 @@
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 
 namespace Vantorel.Engine.Ui;
@@ -30,6 +31,9 @@ public sealed class UiRoot : Component
 
     /// <summary>A line's width at a size, both in UI units: measured by the host's font at the size in pixels.</summary>
     public float MeasureText(string text, float size) => Scene.Screen.MeasureText(text, size * PixelsPerUnit) / PixelsPerUnit;
+
+    /// <summary>The same in a typeface, or in the UI's font for none.</summary>
+    public float MeasureText(string text, float size, Font? font) => Scene.Screen.Measure(text, size * PixelsPerUnit, font) / PixelsPerUnit;
 
     /// <summary>
     /// The screen rectangles (pixels, origin bottom left, y up) where a widget draws a box: a panel, a button, a

@@ -57,6 +57,27 @@ public class DrawnTextTests
         Assert.Equal(new Rect(80f, -44f, 20f, 20f), lines[1].Box);
     }
 
+    // A typeface of its own twice as wide as the UI's font: a character is as wide as the size.
+    [Fact]
+    public void A_label_in_a_typeface_of_its_own_is_measured_and_drawn_in_it()
+    {
+        var ui = Scene(ppu: 2f);
+        var wide = Engine.Rendering.Font.FromFile("wide.ttf");
+        ui.Host.Scene.Screen.MeasureTextIn = (font, text, size) => font == wide ? text.Length * size : float.NaN;
+        var label = ui.Add<Label>("caption", 0, 0, 100, 20);
+        label.Pivot = new Vector2(0, 1);
+        label.Alignment = TextAlignment.Center;
+        label.FontSize = 10f;
+        label.Text = "abcd";
+
+        var plain = Assert.Single(label.Texts());
+        Assert.Equal((40f, 20f, (Engine.Rendering.Font?)null), (plain.Box.X, plain.Box.Width, plain.Font));
+
+        label.Font = wide;
+        var drawn = Assert.Single(label.Texts());
+        Assert.Equal((30f, 40f, wide), (drawn.Box.X, drawn.Box.Width, drawn.Font));
+    }
+
     [Fact]
     public void Captions_measure_at_the_roots_scale_and_fit_inside_their_padding()
     {
