@@ -50,6 +50,23 @@ public class GestureTests
     private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
+    public void TapIsAlsoRaisedWithItsGestureAsSenderAndItsPosition()
+    {
+        var taps = new List<(object? Sender, Vector2 Position)>();
+        tap.TappedEvent += (sender, e) => taps.Add((sender, e.ScreenPosition));
+
+        host.Click(new(700, 300));
+        host.MouseDown(new(300, 300));
+        host.Step();
+        host.MoveMouse(new(360, 300));
+        host.Step();
+        host.MouseUp();
+        host.Step();
+
+        Assert.Equal([((object?)tap, new Vector2(700, 300))], taps);
+    }
+
+    [Fact]
     public void QuickClickIsATapWithItsTarget()
     {
         host.Click(new(700, 300));
