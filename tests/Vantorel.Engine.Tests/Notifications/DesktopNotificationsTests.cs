@@ -108,6 +108,22 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public void AOneOffWhoseMomentPassedWhileTheAppWasClosedIsNotShownLateAtTheNextStart()
+    {
+        var notes = Make();
+        notes.Schedule(At(12, 30, "while closed"));
+        notes.Schedule(At(13, 30, "still to come"));
+        notes.Schedule(At(12, 10, "hourly", TimeSpan.FromHours(1)));
+
+        clock.UtcNow = clock.UtcNow.AddHours(1);
+        var again = Make();
+        again.DeliverDue();
+        Assert.Equal(["hourly"], display.Shown.Select(s => s.Body));
+        Assert.Equal(["still to come", "hourly"], again.Pending.Select(p => p.Notification.AlertBody));
+        Assert.Contains(log.Messages(LogLevel.Info), m => m.StartsWith("DesktopNotifications.Load: 1 ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithoutTheAlertKindNothingIsShownButListenersHearIt()
     {
         var notes = Make();
