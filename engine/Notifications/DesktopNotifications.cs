@@ -28,6 +28,7 @@ public sealed class DesktopNotifications : INotificationService
         this.display = display;
         this.clock = clock;
         this.log = log;
+        AtomicFile.RemoveLeftovers(this.storePath, log);
         Load();
     }
 
