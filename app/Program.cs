@@ -32,13 +32,16 @@ public static class Program
 
         var services = PlatformServices.CreateDesktop("vantorel", options.Debug);
         var scene = new Scene(services);
-        var app = AppScene.Build(scene);
-        app.StateFile.path = options.State;
+        // The scene's objects are made while the window opens: building touches no window, opening it no scene
+        // object, and the scene's creation calls still run in its first frame, on this thread.
+        var building = Task.Run(() => AppScene.Build(scene));
         try
         {
             using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });
+            var app = building.GetAwaiter().GetResult();
+            app.StateFile.path = options.State;
             int code = host.Run(scene, options.Frames, options.Screenshot);
-            if (options.Uncapped) ReportFrameTimes(host.FrameMilliseconds, services.Log);
+            if (options.Uncapped) ReportFrameTimes(host, services.Log);
             return code;
         }
         catch (InvalidOperationException ex)
@@ -50,16 +53,19 @@ public static class Program
 
     private const int FrameTimesPerLine = 40;
 
-    // For measuring: the time from launch to the end of the run (with --frames 1, the first drawn frame), the first
-    // frame, the median of the last half of the frames, then every frame's time in lines of 40 (tools/frame-times
-    // reads them).
-    private static void ReportFrameTimes(IReadOnlyList<double> frames, ILogSink log)
+    // For measuring: the time from launch to the end of the run and to the first frame shown, the first frame, the
+    // median of the last half of the frames, then every frame's time in lines of 40 (tools/frame-times reads them).
+    private static void ReportFrameTimes(RaylibHost host, ILogSink log)
     {
+        var frames = host.FrameMilliseconds;
         if (frames.Count == 0) return;
-        var sinceLaunch = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        var start = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var sinceLaunch = DateTime.UtcNow - start;
+        var shown = (host.FirstShownUtc ?? DateTime.UtcNow) - start;
         var tail = frames.Skip(frames.Count / 2).Order().ToArray();
-        log.Write(LogLevel.Info, $"Program.Main: {frames.Count} frames in {sinceLaunch.TotalMilliseconds:F0} ms since launch, " +
-                                 $"first {frames[0]:F1} ms, median of the last half {tail[tail.Length / 2]:F2} ms");
+        log.Write(LogLevel.Info, string.Create(CultureInfo.InvariantCulture,
+            $"Program.Main: {frames.Count} frames in {sinceLaunch.TotalMilliseconds:F0} ms since launch, the first shown after {shown.TotalMilliseconds:F0} ms, " +
+            $"first {frames[0]:F1} ms, median of the last half {tail[tail.Length / 2]:F2} ms"));
         for (int from = 0; from < frames.Count; from += FrameTimesPerLine)
         {
             var line = new System.Text.StringBuilder($"Program.Main: frame times from {from + 1} (ms):");

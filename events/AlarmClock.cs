@@ -32,6 +32,11 @@ public sealed class AlarmClock : Component
     public void IncMinute() => Step(TimeSpan.FromMinutes(1));
     public void DecMinute() => Step(TimeSpan.FromMinutes(-1));
 
+    /// <summary>Nothing: the alarm's event is entered whenever its time is set.</summary>
+    public void GetEvents()
+    {
+    }
+
     public void Show()
     {
         if (alarmWidget is not null) alarmWidget.Color = Color.White;

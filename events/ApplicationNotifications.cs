@@ -60,28 +60,8 @@ public sealed class ApplicationNotifications : Component
         VantorelNotificationEventType.dstStart, VantorelNotificationEventType.dstEnd,
     ];
 
-    /// <summary>Short titles of the event types; <c>clock</c> has none.</summary>
-    public Dictionary<VantorelNotificationEventType, string> appNotificationEventTypeText = new()
-    {
-        [VantorelNotificationEventType.sunRise] = "Sunrise",
-        [VantorelNotificationEventType.sunTransit] = "Sun Transit",
-        [VantorelNotificationEventType.sunSet] = "Sunset",
-        [VantorelNotificationEventType.moonRise] = "Moonrise",
-        [VantorelNotificationEventType.moonTransit] = "Moon Transit",
-        [VantorelNotificationEventType.moonSet] = "Moonset",
-        [VantorelNotificationEventType.moonNew] = "New Moon",
-        [VantorelNotificationEventType.moonFirstquarter] = "First quarter Moon",
-        [VantorelNotificationEventType.moonFull] = "Full Moon!",
-        [VantorelNotificationEventType.moonLastquarter] = "Last quarter Moon",
-        [VantorelNotificationEventType.solarEclipse] = "Solar Eclipse",
-        [VantorelNotificationEventType.lunarEclipse] = "Lunar Eclipse",
-        [VantorelNotificationEventType.equinoxNorthward] = "Northward Equinox: equal day and night",
-        [VantorelNotificationEventType.solsticeNorthern] = "Northern Solstice: longest / shortest day",
-        [VantorelNotificationEventType.equinoxSouthward] = "Southward Equinox: equal day and night",
-        [VantorelNotificationEventType.solsticeSouthern] = "Southern Solstice: longest / shortest day",
-        [VantorelNotificationEventType.dstStart] = "Daylight Saving Time Start!",
-        [VantorelNotificationEventType.dstEnd] = "Daylight Saving Time End!",
-    };
+    /// <summary>Short titles of the event types (<see cref="EventTypeNames.ShortTitles"/>); <c>clock</c> has none.</summary>
+    public Dictionary<VantorelNotificationEventType, string> appNotificationEventTypeText = new(EventTypeNames.ShortTitles);
 
     public static ApplicationNotifications? Instance => Scene.Instance<ApplicationNotifications>();
 

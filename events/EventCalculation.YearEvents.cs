@@ -17,29 +17,8 @@ public sealed partial class EventCalculation
         thirdQuarterMoon = 3,
     }
 
-    /// <summary>Display names of the event types; <c>clock</c> has none.</summary>
-    public static readonly IReadOnlyDictionary<VantorelNotificationEventType, string> VantorelNotificationEventTypeNames =
-        new Dictionary<VantorelNotificationEventType, string>
-        {
-            [VantorelNotificationEventType.sunRise] = "Sunrise",
-            [VantorelNotificationEventType.sunTransit] = "Sun Transit",
-            [VantorelNotificationEventType.sunSet] = "Sunset",
-            [VantorelNotificationEventType.moonRise] = "Moonrise",
-            [VantorelNotificationEventType.moonTransit] = "Moon Transit",
-            [VantorelNotificationEventType.moonSet] = "Moonset",
-            [VantorelNotificationEventType.moonNew] = "New Moon",
-            [VantorelNotificationEventType.moonFirstquarter] = "Moon First Quarter",
-            [VantorelNotificationEventType.moonFull] = "Full Moon",
-            [VantorelNotificationEventType.moonLastquarter] = "Moon Last Quarter",
-            [VantorelNotificationEventType.solarEclipse] = "Solar Eclipse",
-            [VantorelNotificationEventType.lunarEclipse] = "Lunar Eclipse",
-            [VantorelNotificationEventType.equinoxNorthward] = "Northward Equniox",
-            [VantorelNotificationEventType.solsticeNorthern] = "Nothern Solstice",
-            [VantorelNotificationEventType.equinoxSouthward] = "Southward Equinox",
-            [VantorelNotificationEventType.solsticeSouthern] = "Southern Solstice",
-            [VantorelNotificationEventType.dstStart] = "Dst Start",
-            [VantorelNotificationEventType.dstEnd] = "Dst End",
-        };
+    /// <summary>Display names of the event types (<see cref="EventTypeNames.DisplayNames"/>); <c>clock</c> has none.</summary>
+    public static readonly IReadOnlyDictionary<VantorelNotificationEventType, string> VantorelNotificationEventTypeNames = EventTypeNames.DisplayNames;
 
     /// <summary>The mean synodic month.</summary>
     private static readonly TimeSpan SynodicMonth = new(29, 12, 44, 2, 880);

@@ -14,62 +14,37 @@ namespace Qelvar;
 internal sealed class AngleCombinations
 {
     private readonly int _angles;
-    private readonly int _terms;
-    private readonly int _count;
     private readonly Step[] _steps;
+    private readonly int[] _termNodes;
 
     /// <param name="multipliers">Each term's multipliers of the angles, term after term.</param>
     public AngleCombinations(int angles, ReadOnlySpan<int> multipliers)
     {
         _angles = angles;
-        _terms = multipliers.Length / angles;
         var plan = new Planner(angles);
-        var termNodes = new int[_terms];
-        for (int t = 0; t < _terms; t++)
-            termNodes[t] = plan.Node(multipliers.Slice(t * angles, angles).ToArray());
-
-        // Slots: the zero angle, the angles, the terms in their order, then the combinations on the way.
-        var slot = new int[plan.Count];
-        Array.Fill(slot, -1);
-        for (int node = 0; node <= angles; node++)
-            slot[node] = node;
-        var copies = new List<Step>();
-        for (int t = 0; t < _terms; t++)
-        {
-            if (slot[termNodes[t]] < 0)
-                slot[termNodes[t]] = FirstTerm + t;
-            else
-                copies.Add(new Step(FirstTerm + t, slot[termNodes[t]], 0, 1));
-        }
-        _count = FirstTerm + _terms;
-        for (int node = 0; node < slot.Length; node++)
-        {
-            if (slot[node] < 0)
-                slot[node] = _count++;
-        }
-        _steps = [.. plan.Steps.Select(step => new Step(slot[step.Destination], slot[step.Left], slot[step.Right], step.Sign)), .. copies];
+        _termNodes = new int[multipliers.Length / angles];
+        for (int t = 0; t < _termNodes.Length; t++)
+            _termNodes[t] = plan.Node(multipliers.Slice(t * angles, angles).ToArray());
+        _steps = [.. plan.Steps];
     }
 
-    /// <summary>The number of values that <see cref="Evaluate"/> writes to each of its spans.</summary>
-    public int Count => _count;
+    /// <summary>The number of combinations that <see cref="Evaluate"/> writes to each of its spans.</summary>
+    public int Count => 1 + _angles + _steps.Length;
 
-    /// <summary>Where the terms' values begin in the spans of <see cref="Evaluate"/>, one per term in order.</summary>
-    public int FirstTerm => 1 + _angles;
-
-    /// <summary>The number of terms.</summary>
-    public int Terms => _terms;
+    /// <summary>For each term in order, the index of its combination in the spans of <see cref="Evaluate"/>.</summary>
+    public ReadOnlySpan<int> TermNodes => _termNodes;
 
     /// <summary>
     /// Cosine and sine of every combination for the given angles (radians); both spans hold at least
-    /// <see cref="Count"/> values, term t's at <see cref="FirstTerm"/> + t.
+    /// <see cref="Count"/> values.
     /// </summary>
     public void Evaluate(ReadOnlySpan<double> angles, Span<double> cos, Span<double> sin)
     {
         cos[0] = 1;
         sin[0] = 0;
         FundamentalSinCos(angles, cos.Slice(1, _angles), sin.Slice(1, _angles));
-        ref double c = ref MemoryMarshal.GetReference(cos[.._count]);
-        ref double s = ref MemoryMarshal.GetReference(sin[.._count]);
+        ref double c = ref MemoryMarshal.GetReference(cos[..Count]);
+        ref double s = ref MemoryMarshal.GetReference(sin[..Count]);
         foreach (Step step in _steps)
         {
             double cu = Unsafe.Add(ref c, step.Left), su = Unsafe.Add(ref s, step.Left);
@@ -104,8 +79,8 @@ internal sealed class AngleCombinations
             (sin[j], cos[j]) = Math.SinCos(angles[j]);
     }
 
-    // Combination Destination = Left + Sign · Right.
-    private readonly record struct Step(int Destination, int Left, int Right, double Sign);
+    // Combination Destination = Left + Sign · Right (native-sized indices: no widening in the loop).
+    private readonly record struct Step(nint Destination, nint Left, nint Right, double Sign);
 
     // Plans each combination as a step from two known ones, keeping the chains of steps short.
     private sealed class Planner
@@ -128,8 +103,6 @@ internal sealed class AngleCombinations
         }
 
         public List<Step> Steps { get; } = [];
-
-        public int Count => _known.Count;
 
         public int Node(int[] multipliers)
         {

@@ -30,24 +30,24 @@ public static class CoordinateTransformation
     /// Adds 360 while below 0, then subtracts 360 while above 360: the result lies in [0, 360] and a
     /// positive multiple of 360 gives 360. NaN and infinite input give NaN.
     /// </summary>
-    public static double MapTo0To360Range(double Degrees) => MapToRange(Degrees, 360);
+    public static double MapTo0To360Range(double Degrees) => MapToRange(Degrees, 360, 1.0 / 360);
 
     /// <summary>The rule of <see cref="MapTo0To360Range"/> with 24 hours.</summary>
-    public static double MapTo0To24Range(double HourAngle) => MapToRange(HourAngle, 24);
+    public static double MapTo0To24Range(double HourAngle) => MapToRange(HourAngle, 24, 1.0 / 24);
 
     // Equals the repeated addition or subtraction for every value below 2^55 in magnitude: each step
     // before the last one is exact there, so the loop ends on the exact remainder (the final addition
     // to a negative remainder rounds as the loop's last addition does). Needs no loop for far values.
-    private static double MapToRange(double value, double period)
+    private static double MapToRange(double value, double period, double inversePeriod)
     {
         if (value < 0)
         {
-            double remainder = Remainder(value, period);
+            double remainder = Remainder(value, period, inversePeriod);
             return remainder == 0 ? 0 : remainder + period;
         }
         if (value > period)
         {
-            double remainder = Remainder(value, period);
+            double remainder = Remainder(value, period, inversePeriod);
             return remainder == 0 ? period : remainder;
         }
         return value;
@@ -55,12 +55,12 @@ public static class CoordinateTransformation
 
     // value % period (exact, with the sign of value) without the library call where value is below 2^52:
     // there value − q·period is a multiple of value's unit in the last place for any whole q, so the fused
-    // multiply-add and the correction of a quotient one off are exact.
-    private static double Remainder(double value, double period)
+    // multiply-add and the correction of a quotient one off (as value · (1 / period) may give it) are exact.
+    private static double Remainder(double value, double period, double inversePeriod)
     {
         if (!(Math.Abs(value) < 4503599627370496.0))
             return value % period;
-        double remainder = Math.FusedMultiplyAdd(-Math.Truncate(value / period), period, value);
+        double remainder = Math.FusedMultiplyAdd(-Math.Truncate(value * inversePeriod), period, value);
         if (value > 0)
         {
             if (remainder < 0)

@@ -216,7 +216,8 @@ public class Date
         out long hour, out long minute, out double second)
     {
         double integerPart = 0;
-        double f = MathExtra.Mod(julian + 0.5, ref integerPart);
+        double shifted = julian + 0.5;
+        double f = MathExtra.Mod(shifted, ref integerPart);
         long z = (long)integerPart;
         if (f >= 1)
         {
@@ -234,12 +235,18 @@ public class Date
         long c = INT((b - 122.1) / 365.25);
         long d = INT(365.25 * c);
         long e = INT((b - d) / 30.6001);
-        double dayValue = f + (b - d - INT(30.6001 * e));
+        long dayOfMonth = b - d - INT(30.6001 * e);
+        double dayValue = f + dayOfMonth;
         day = (long)dayValue;
         month = e <= 13 ? e - 1 : e - 13;
         year = month > 2 ? c - 4716 : c - 4715;
 
-        double dayFraction = MathExtra.Mod(dayValue, ref integerPart);
+        // Where f has at most 13 decimals (|JD + 0.5| from 10 to 10^14) and the day of the month is a whole number
+        // from 1 to 31, the 15-digit split of f + day gives f back exactly: the decimal rounding undoes the binary one.
+        double magnitude = Math.Abs(shifted);
+        double dayFraction = magnitude >= 10 && magnitude < 1e14 && dayOfMonth >= 1 && dayOfMonth <= 31
+            ? f
+            : MathExtra.Mod(dayValue, ref integerPart);
         hour = INT(24 * dayFraction);
         minute = INT((dayFraction - hour / 24.0) * 1440);
         second = (dayFraction - hour / 24.0 - minute / 1440.0) * 86400;

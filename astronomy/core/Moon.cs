@@ -93,15 +93,8 @@ public static partial class Moon
         double A2 = CoordinateTransformation.MapTo0To360Range(53.09 + 479264.29 * T);
 
         double E2 = E * E;
-        ReadOnlySpan<double> weights = [1, E, E2];
-        double Frad = F * DegreesToRadians;
-        AngleCombinations arguments = Arguments.LongitudeDistance;
-        Span<double> cosines = stackalloc double[arguments.Count];
-        Span<double> sines = stackalloc double[arguments.Count];
-        arguments.Evaluate([D, M, Mdash, Frad], cosines, sines);
-        double SigmaL = 0;
-        for (int i = 0; i < g_MoonCoefficients1.Length; i++)
-            SigmaL += g_MoonCoefficients2[i].A * sines[arguments.FirstTerm + i] * weights[Arguments.LongitudeDistanceWeights[i]];
+        double SigmaL = WeightedSum(Arguments.LongitudeDistance, [D, M, Mdash, F * DegreesToRadians], Arguments.LongitudeCoefficients,
+            Arguments.LongitudeDistancePowers, [1, E, E2], false);
         SigmaL += 3958 * Math.Sin(A1 * DegreesToRadians)
             + 1962 * Math.Sin((Ldash - F) * DegreesToRadians)
             + 318 * Math.Sin(A2 * DegreesToRadians);
@@ -124,16 +117,9 @@ public static partial class Moon
         double A3 = CoordinateTransformation.MapTo0To360Range(313.45 + 481266.484 * T);
 
         double E2 = E * E;
-        ReadOnlySpan<double> weights = [1, E, E2];
         double Mdash = MdashDegrees * DegreesToRadians;
-        double Frad = F * DegreesToRadians;
-        AngleCombinations arguments = Arguments.Latitude;
-        Span<double> cosines = stackalloc double[arguments.Count];
-        Span<double> sines = stackalloc double[arguments.Count];
-        arguments.Evaluate([D, M, Mdash, Frad], cosines, sines);
-        double SigmaB = 0;
-        for (int i = 0; i < g_MoonCoefficients3.Length; i++)
-            SigmaB += g_MoonCoefficients4[i] * sines[arguments.FirstTerm + i] * weights[Arguments.LatitudeWeights[i]];
+        double SigmaB = WeightedSum(Arguments.Latitude, [D, M, Mdash, F * DegreesToRadians], g_MoonCoefficients4,
+            Arguments.LatitudePowers, [1, E, E2], false);
         SigmaB += -2235 * Math.Sin(Ldash * DegreesToRadians)
             + 382 * Math.Sin(A3 * DegreesToRadians)
             + 175 * Math.Sin((A1 - F) * DegreesToRadians)
@@ -154,14 +140,8 @@ public static partial class Moon
         double E = Earth.Eccentricity(JD);
 
         double E2 = E * E;
-        ReadOnlySpan<double> weights = [1, E, E2];
-        AngleCombinations arguments = Arguments.LongitudeDistance;
-        Span<double> cosines = stackalloc double[arguments.Count];
-        Span<double> sines = stackalloc double[arguments.Count];
-        arguments.Evaluate([D, M, Mdash, F], cosines, sines);
-        double SigmaR = 0;
-        for (int i = 0; i < g_MoonCoefficients1.Length; i++)
-            SigmaR += g_MoonCoefficients2[i].B * cosines[arguments.FirstTerm + i] * weights[Arguments.LongitudeDistanceWeights[i]];
+        double SigmaR = WeightedSum(Arguments.LongitudeDistance, [D, M, Mdash, F], Arguments.DistanceCoefficients,
+            Arguments.LongitudeDistancePowers, [1, E, E2], true);
         return 385000.56 + SigmaR / 1000;
     }
 
@@ -175,6 +155,21 @@ public static partial class Moon
 
     static double Centuries(double JD) => (JD - 2451545) / 36525;
 
+    // Σ amplitude · sine (or cosine) · E^power over the rows, from 0 in table order.
+    private static double WeightedSum(AngleCombinations arguments, ReadOnlySpan<double> angles, ReadOnlySpan<double> amplitudes,
+        ReadOnlySpan<int> powers, ReadOnlySpan<double> weights, bool cosine)
+    {
+        Span<double> cosines = stackalloc double[arguments.Count];
+        Span<double> sines = stackalloc double[arguments.Count];
+        arguments.Evaluate(angles, cosines, sines);
+        ReadOnlySpan<double> values = cosine ? cosines : sines;
+        ReadOnlySpan<int> nodes = arguments.TermNodes;
+        double sum = 0;
+        for (int i = 0; i < nodes.Length; i++)
+            sum += amplitudes[i] * values[nodes[i]] * weights[powers[i]];
+        return sum;
+    }
+
     // Apart from the tables, so that they are complete when read.
     private static class Arguments
     {
@@ -182,8 +177,11 @@ public static partial class Moon
         public static readonly AngleCombinations Latitude = Plan(g_MoonCoefficients3);
 
         // Terms in M carry E, terms in 2M carry E²: each row's power of E.
-        public static readonly int[] LongitudeDistanceWeights = [.. g_MoonCoefficients1.Select(row => Math.Abs(row.M))];
-        public static readonly int[] LatitudeWeights = [.. g_MoonCoefficients3.Select(row => Math.Abs(row.M))];
+        public static readonly int[] LongitudeDistancePowers = [.. g_MoonCoefficients1.Select(row => Math.Abs(row.M))];
+        public static readonly int[] LatitudePowers = [.. g_MoonCoefficients3.Select(row => Math.Abs(row.M))];
+
+        public static readonly double[] LongitudeCoefficients = [.. g_MoonCoefficients2.Select(row => row.A)];
+        public static readonly double[] DistanceCoefficients = [.. g_MoonCoefficients2.Select(row => row.B)];
 
         private static AngleCombinations Plan(MoonCoefficient1[] rows) =>
             new(4, [.. rows.SelectMany(row => new[] { row.D, row.M, row.Mdash, row.F })]);

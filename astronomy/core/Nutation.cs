@@ -6,11 +6,9 @@ namespace Qelvar;
 /// </summary>
 public static partial class Nutation
 {
+    // Δψ and Δε of the last instant asked on this thread.
     [ThreadStatic]
-    private static LastEvaluation t_longitude;
-
-    [ThreadStatic]
-    private static LastEvaluation t_obliquity;
+    private static LastEvaluation t_last;
 
     /// <summary>Δψ, nutation in longitude, arcseconds.</summary>
     public static double NutationInLongitude(double JD)
@@ -32,28 +30,29 @@ public static partial class Nutation
     /// </summary>
     internal static void NutationInLongitudeAndObliquity(double JD, out double longitude, out double obliquity)
     {
-        if (t_longitude.TryGet(JD, out longitude) && t_obliquity.TryGet(JD, out obliquity))
+        ref LastEvaluation last = ref t_last;
+        if (last.TryGet(JD, out longitude, out obliquity))
             return;
         double t = (JD - 2451545) / 36525;
         FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
         AngleCombinations arguments = Terms.Arguments;
-        Span<double> angles = [d * DegreesToRadians, m * DegreesToRadians, mprime * DegreesToRadians, f * DegreesToRadians,
-            omega * DegreesToRadians];
         Span<double> cosines = stackalloc double[arguments.Count];
         Span<double> sines = stackalloc double[arguments.Count];
-        arguments.Evaluate(angles, cosines, sines);
+        arguments.Evaluate([d * DegreesToRadians, m * DegreesToRadians, mprime * DegreesToRadians, f * DegreesToRadians,
+            omega * DegreesToRadians], cosines, sines);
+        ReadOnlySpan<int> nodes = arguments.TermNodes;
         ReadOnlySpan<double> sin1 = Terms.Sine1, sin2 = Terms.Sine2, cos1 = Terms.Cosine1, cos2 = Terms.Cosine2;
-        ReadOnlySpan<double> termSines = sines.Slice(arguments.FirstTerm, sin1.Length);
-        ReadOnlySpan<double> termCosines = cosines.Slice(arguments.FirstTerm, sin1.Length);
         double sumLongitude = 0;
         double sumObliquity = 0;
-        for (int i = 0; i < sin1.Length; i++)
+        for (int i = 0; i < nodes.Length; i++)
         {
-            sumLongitude += termSines[i] * (sin1[i] + t * sin2[i]) * 0.0001;
-            sumObliquity += termCosines[i] * (cos1[i] + t * cos2[i]) * 0.0001;
+            int node = nodes[i];
+            sumLongitude += sines[node] * (sin1[i] + t * sin2[i]) * 0.0001;
+            sumObliquity += cosines[node] * (cos1[i] + t * cos2[i]) * 0.0001;
         }
-        longitude = t_longitude.Store(JD, sumLongitude);
-        obliquity = t_obliquity.Store(JD, sumObliquity);
+        last.Store(JD, sumLongitude, sumObliquity);
+        longitude = sumLongitude;
+        obliquity = sumObliquity;
     }
 
     /// <summary>ε0, the mean obliquity of the ecliptic (Laskar, Meeus 22.3), degrees.</summary>

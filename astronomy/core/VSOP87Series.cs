@@ -31,9 +31,10 @@ internal sealed class VSOP87Series
     private readonly double[] _c;
 
     // In rising order, the rows at which one or more lanes finish an array; for each of them and each lane,
-    // the array finished there or −1.
+    // the array finished there or −1, and a mask that keeps the other lanes' sums and clears the finished ones.
     private readonly int[] _ends;
     private readonly int[] _finished;
+    private readonly ulong[] _keep;
 
     // Bounds of |B| and |C|, for the range of the fast cosines.
     private readonly double _largestPhase;
@@ -94,6 +95,7 @@ internal sealed class VSOP87Series
         }
         _ends = [.. finished.Keys];
         _finished = [.. finished.Values.SelectMany(atRow => atRow)];
+        _keep = [.. _finished.Select(k => k < 0 ? ulong.MaxValue : 0UL)];
     }
 
     /// <summary>Quantity <paramref name="quantity"/> at <paramref name="JD"/>: S0 + τ·S1 + τ²·S2 + …, divided by 10^8.</summary>
@@ -135,6 +137,8 @@ internal sealed class VSOP87Series
         ref double a = ref MemoryMarshal.GetArrayDataReference(_a);
         ref double b = ref MemoryMarshal.GetArrayDataReference(_b);
         ref double c = ref MemoryMarshal.GetArrayDataReference(_c);
+        ref ulong keep = ref MemoryMarshal.GetArrayDataReference(_keep);
+        Span<double> lanes = stackalloc double[Lanes];
         Vector256<double> t = Vector256.Create(tau);
         Vector256<double> sum = Vector256<double>.Zero;
         int row = 0;
@@ -146,15 +150,14 @@ internal sealed class VSOP87Series
                 Vector256<double> argument = Vector256.LoadUnsafe(ref b, i) + Vector256.LoadUnsafe(ref c, i) * t;
                 sum += Vector256.LoadUnsafe(ref a, i) * VectorTrig.Cos(argument);
             }
+            sum.CopyTo(lanes);
             for (int l = 0; l < Lanes; l++)
             {
                 int k = _finished[Lanes * e + l];
                 if (k >= 0)
-                {
-                    sums[k] = sum.GetElement(l);
-                    sum = sum.WithElement(l, 0.0);
-                }
+                    sums[k] = lanes[l];
             }
+            sum &= Vector256.LoadUnsafe(ref keep, (nuint)(Lanes * e)).AsDouble();
         }
     }
 

@@ -5,8 +5,9 @@ namespace Qelvar;
 
 /// <summary>
 /// Cosines, and sines with cosines, of four arguments at once: the argument less the nearest multiple of π
-/// (or π/2), π in three parts so that the remainder r keeps its accuracy up to <see cref="ArgumentLimit"/>,
-/// then Taylor series in r, whose first omitted terms lie below 2e-17. The absolute error stays below 4e-16.
+/// (or π/2), then a polynomial in the remainder r within 2e-17 of the function. π is taken in two
+/// parts: the first product is exact in the fused multiply-add, and the error of the second part's truncation
+/// stays below 1e-23 up to <see cref="ArgumentLimit"/>. The absolute error stays below 4e-16.
 /// </summary>
 internal static class VectorTrig
 {
@@ -16,17 +17,25 @@ internal static class VectorTrig
     private const double InversePi = 0.3183098861837907;
     private const double Pi1 = 3.141592653589793;
     private const double Pi2 = 1.2246467991473532e-16;
-    private const double Pi3 = -2.9947698097183397e-33;
 
     private const double TwoOverPi = 0.6366197723675814;
     private const double HalfPi1 = 1.5707963267948966;
     private const double HalfPi2 = 6.123233995736766e-17;
-    private const double HalfPi3 = -1.4973849048591698e-33;
 
     // 1.5·2^52: adding it rounds to a whole number and leaves that number's low bits in the mantissa.
     private const double RoundingShift = 6755399441055744.0;
 
-    // (−1)^k / (2k)!, k = 1 … 10.
+    // The polynomial 1 + Σ Pk z^k, k = 1 … 8, closest to cos √z on 0 ≤ z ≤ (π/2)² (within 5e-18 before rounding).
+    private const double P1 = -0.49999999999999983;
+    private const double P2 = 0.04166666666666437;
+    private const double P3 = -0.0013888888888785652;
+    private const double P4 = 2.4801587279149036e-05;
+    private const double P5 = -2.75573165252292e-07;
+    private const double P6 = 2.0876567741101435e-09;
+    private const double P7 = -1.1463039371462821e-11;
+    private const double P8 = 4.6102941837201804e-14;
+
+    // (−1)^k / (2k)!, k = 1 … 8.
     private const double C1 = -0.5;
     private const double C2 = 4.1666666666666664e-2;
     private const double C3 = -1.3888888888888889e-3;
@@ -35,8 +44,6 @@ internal static class VectorTrig
     private const double C6 = 2.08767569878681e-9;
     private const double C7 = -1.1470745597729725e-11;
     private const double C8 = 4.779477332387385e-14;
-    private const double C9 = -1.5619206968586225e-16;
-    private const double C10 = 4.110317623312165e-19;
 
     // (−1)^k / (2k + 1)!, k = 1 … 8.
     private const double S1 = -0.16666666666666666;
@@ -48,7 +55,7 @@ internal static class VectorTrig
     private const double S7 = -7.647163731819816e-13;
     private const double S8 = 2.8114572543455206e-15;
 
-    /// <summary>cos x = (−1)^n cos r with r = x − nπ, |r| ≤ π/2; the series of cos r to r^20.</summary>
+    /// <summary>cos x = (−1)^n cos r with r = x − nπ, |r| ≤ π/2, by a polynomial of degree 16 in r.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector256<double> Cos(Vector256<double> x)
     {
@@ -56,22 +63,19 @@ internal static class VectorTrig
         Vector256<double> n = shifted - Vector256.Create(RoundingShift);
         Vector256<double> r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(Pi1), x);
         r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(Pi2), r);
-        r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(Pi3), r);
 
         // Estrin's scheme in z = r²: short dependency chains.
         Vector256<double> z = r * r;
         Vector256<double> z2 = z * z;
         Vector256<double> z4 = z2 * z2;
         Vector256<double> z8 = z4 * z4;
-        Vector256<double> p01 = Vector256.FusedMultiplyAdd(z, Vector256.Create(C1), Vector256.Create(1.0));
-        Vector256<double> p23 = Vector256.FusedMultiplyAdd(z, Vector256.Create(C3), Vector256.Create(C2));
-        Vector256<double> p45 = Vector256.FusedMultiplyAdd(z, Vector256.Create(C5), Vector256.Create(C4));
-        Vector256<double> p67 = Vector256.FusedMultiplyAdd(z, Vector256.Create(C7), Vector256.Create(C6));
-        Vector256<double> p89 = Vector256.FusedMultiplyAdd(z, Vector256.Create(C9), Vector256.Create(C8));
+        Vector256<double> p01 = Vector256.FusedMultiplyAdd(z, Vector256.Create(P1), Vector256.Create(1.0));
+        Vector256<double> p23 = Vector256.FusedMultiplyAdd(z, Vector256.Create(P3), Vector256.Create(P2));
+        Vector256<double> p45 = Vector256.FusedMultiplyAdd(z, Vector256.Create(P5), Vector256.Create(P4));
+        Vector256<double> p67 = Vector256.FusedMultiplyAdd(z, Vector256.Create(P7), Vector256.Create(P6));
         Vector256<double> p03 = Vector256.FusedMultiplyAdd(z2, p23, p01);
         Vector256<double> p47 = Vector256.FusedMultiplyAdd(z2, p67, p45);
-        Vector256<double> p810 = Vector256.FusedMultiplyAdd(z2, Vector256.Create(C10), p89);
-        Vector256<double> cos = Vector256.FusedMultiplyAdd(z8, p810, Vector256.FusedMultiplyAdd(z4, p47, p03));
+        Vector256<double> cos = Vector256.FusedMultiplyAdd(z8, Vector256.Create(P8), Vector256.FusedMultiplyAdd(z4, p47, p03));
 
         // The lowest bit of n, moved to the sign bit.
         Vector256<ulong> sign = Vector256.ShiftLeft(shifted.AsUInt64(), 63);
@@ -89,7 +93,6 @@ internal static class VectorTrig
         Vector256<double> n = shifted - Vector256.Create(RoundingShift);
         Vector256<double> r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(HalfPi1), x);
         r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(HalfPi2), r);
-        r = Vector256.FusedMultiplyAdd(-n, Vector256.Create(HalfPi3), r);
 
         Vector256<double> z = r * r;
         Vector256<double> z2 = z * z;

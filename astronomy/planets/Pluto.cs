@@ -41,12 +41,10 @@ public static partial class Pluto
         Span<double> sines = stackalloc double[arguments.Count];
         arguments.Evaluate([CoordinateTransformation.DegreesToRadians(J), CoordinateTransformation.DegreesToRadians(S),
             CoordinateTransformation.DegreesToRadians(P)], cosines, sines);
+        ReadOnlySpan<int> nodes = arguments.TermNodes;
         double sum = 0;
-        for (int i = 0; i < arguments.Terms; i++)
-        {
-            int argument = arguments.FirstTerm + i;
-            sum += amplitudes[i].A * sines[argument] + amplitudes[i].B * cosines[argument];
-        }
+        for (int i = 0; i < nodes.Length; i++)
+            sum += amplitudes[i].A * sines[nodes[i]] + amplitudes[i].B * cosines[nodes[i]];
         return sum;
     }
 

@@ -3,7 +3,10 @@ using Qelvar;
 
 namespace Vantorel.Bench.astronomy;
 
-/// <summary>The astronomy core on the sky scene's per-second road. Goals: step under 4 µs, Sun apparent position under 2 µs.</summary>
+/// <summary>
+/// The astronomy core on the sky scene's per-second road, one simulated second after the other as the app asks;
+/// <see cref="RandomInstantBenchmarks"/> does the same work at random instants.
+/// </summary>
 [MemoryDiagnoser]
 public class CoreBenchmarks
 {

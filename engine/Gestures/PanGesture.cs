@@ -39,6 +39,8 @@ public sealed class PanGesture : Gesture
                 PreviousScreenPosition = ScreenPosition;
                 ScreenPosition = centre;
                 SetState(GestureState.Began);
+                // a quick flick lifts the finger in the frame it passes the threshold
+                if (live.Count == 0) SetState(GestureState.Ended);
             }
             else if (live.Count == 0)
             {

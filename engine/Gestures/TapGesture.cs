@@ -11,6 +11,9 @@ public sealed class TapGesture : Gesture
 
     public event Action<TapGesture>? Tapped;
 
+    /// <summary>The same tap for handlers of a sender and event arguments: the gesture and the tap's position.</summary>
+    public event EventHandler<TapEventArgs>? TappedEvent;
+
     protected override void Process(IReadOnlyList<GestureTouch> touches, double now)
     {
         if (touches.Count == 0) return;
@@ -30,5 +33,6 @@ public sealed class TapGesture : Gesture
         ScreenPosition = t.Position;
         SetState(GestureState.Ended);
         Tapped?.Invoke(this);
+        TappedEvent?.Invoke(this, new TapEventArgs(ScreenPosition));
     }
 }

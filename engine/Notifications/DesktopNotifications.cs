@@ -21,6 +21,9 @@ public sealed class DesktopNotifications : INotificationService
     private readonly ISystemClock clock;
     private readonly ILogSink log;
     private readonly List<(string Id, LocalNotification Notification)> pending = [];
+    private readonly object writeGate = new();
+    private StoredNotification[]? nextWrite;
+    private bool writing;
 
     public DesktopNotifications(string storePath, INotificationDisplay display, ISystemClock clock, ILogSink log)
     {
@@ -29,6 +32,7 @@ public sealed class DesktopNotifications : INotificationService
         this.clock = clock;
         this.log = log;
         AtomicFile.RemoveLeftovers(this.storePath, log);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
         Load();
     }
 
@@ -159,16 +163,53 @@ public sealed class DesktopNotifications : INotificationService
         }
     }
 
+    /// <summary>Waits until the store file holds the state of the last change.</summary>
+    public void Flush()
+    {
+        lock (writeGate)
+        {
+            while (writing) Monitor.Wait(writeGate);
+        }
+    }
+
+    // The file is written off the frame: a frame that schedules or fires a notification waits for no disk. A write
+    // still running when the process ends is waited for.
     private void Persist()
     {
-        try
+        var snapshot = pending.Select(p => new StoredNotification(p.Id, p.Notification)).ToArray();
+        lock (writeGate)
         {
-            var stored = pending.Select(p => new StoredNotification(p.Id, p.Notification)).ToList();
-            AtomicFile.WriteAllBytes(storePath, JsonSerializer.SerializeToUtf8Bytes(stored, Json));
+            nextWrite = snapshot;
+            if (writing) return;
+            writing = true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        ThreadPool.UnsafeQueueUserWorkItem(_ => WriteStore(), null);
+    }
+
+    private void WriteStore()
+    {
+        while (true)
         {
-            log.Write(LogLevel.Error, $"DesktopNotifications.Persist: cannot write {storePath}: {ex.Message}");
+            StoredNotification[] snapshot;
+            lock (writeGate)
+            {
+                if (nextWrite is null)
+                {
+                    writing = false;
+                    Monitor.PulseAll(writeGate);
+                    return;
+                }
+                snapshot = nextWrite;
+                nextWrite = null;
+            }
+            try
+            {
+                AtomicFile.WriteAllBytes(storePath, JsonSerializer.SerializeToUtf8Bytes(snapshot, Json));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Write(LogLevel.Error, $"DesktopNotifications.Persist: cannot write {storePath}: {ex.Message}");
+            }
         }
     }
 

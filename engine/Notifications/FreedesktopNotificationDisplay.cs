@@ -31,11 +31,12 @@ public sealed class FreedesktopNotificationDisplay : INotificationDisplay, IDisp
         this.address = address ?? DBusAddress.Session;
     }
 
-    public void Show(DisplayedNotification notification) => _ = NotifyAsync(notification);
+    // The calls start on the thread pool: even the first write to the socket is not the caller's.
+    public void Show(DisplayedNotification notification) => _ = Task.Run(() => NotifyAsync(notification));
 
     public void CloseShown()
     {
-        while (shown.TryDequeue(out var id)) _ = CloseAsync(id);
+        while (shown.TryDequeue(out var id)) _ = Task.Run(() => CloseAsync(id));
     }
 
     public void Dispose()

@@ -17,10 +17,23 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<int, Font> fonts = [];
     private readonly Dictionary<(string, float), System.Numerics.Vector2> measured = [];
+    private readonly Dictionary<Rendering.Font, FontCache> faces = [];
 
     public FontCache(string? path) => this.path = path is not null && File.Exists(path) ? path : null;
 
     public bool HasTtf => path is not null;
+
+    /// <summary>The cache of a typeface of its own; this one (the UI's font) for none, or for a file that is not there.</summary>
+    public FontCache For(Rendering.Font? font)
+    {
+        if (font is null) return this;
+        if (!faces.TryGetValue(font, out var cache))
+        {
+            cache = File.Exists(font.FilePath) ? new FontCache(font.FilePath) : this;
+            faces[font] = cache;
+        }
+        return cache;
+    }
 
     private static int[] BuildCodepoints()
     {
@@ -65,6 +78,11 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var face in faces.Values)
+        {
+            if (face != this) face.Dispose();
+        }
+        faces.Clear();
         foreach (var f in fonts.Values) UnloadFont(f);
         fonts.Clear();
     }

@@ -4,7 +4,11 @@ using EngineTexture = Vantorel.Engine.Rendering.Texture;
 
 namespace Vantorel.Engine.Raylib;
 
-/// <summary>Loads material textures once, with mipmaps and trilinear filtering.</summary>
+/// <summary>
+/// Loads material textures once, with mipmaps and trilinear filtering. The mipmaps are made here, each level the
+/// rounded mean of 2×2 texels of the one above, and uploaded with the texture: the GPU's own mipmap pass costs a
+/// software renderer more than the rest of the first frame.
+/// </summary>
 internal sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<EngineTexture, Texture2D> loaded = new(ReferenceEqualityComparer.Instance);
@@ -15,12 +19,15 @@ internal sealed class GpuTextures : IDisposable
         Texture2D gpu;
         if (texture.FilePath is { } path)
         {
-            gpu = LoadTexture(path);
+            var image = LoadImage(path);
+            gpu = image.Data is null ? default : Upload(ref image);
+            UnloadImage(image);
         }
         else
         {
             fixed (byte* data = texture.Rgba)
             {
+                // already RGBA: Upload keeps this managed buffer as it is
                 var image = new Image
                 {
                     Data = data,
@@ -29,17 +36,74 @@ internal sealed class GpuTextures : IDisposable
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                gpu = LoadTextureFromImage(image);
+                gpu = Upload(ref image);
             }
         }
         if (gpu.Id != 0)
         {
-            GenTextureMipmaps(ref gpu);
             SetTextureFilter(gpu, TextureFilter.Trilinear);
             SetTextureWrap(gpu, TextureWrap.Repeat);
         }
         loaded[texture] = gpu;
         return gpu;
+    }
+
+    // Converts a loaded image to RGBA in place (the caller unloads what it then holds).
+    private static unsafe Texture2D Upload(ref Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int bytes = image.Width * image.Height * 4;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1 || bytes <= 0)
+        {
+            var plain = LoadTextureFromImage(image);
+            GenTextureMipmaps(ref plain);
+            return plain;
+        }
+        var chain = MipChain(new ReadOnlySpan<byte>(image.Data, bytes), image.Width, image.Height, out int levels);
+        fixed (byte* data = chain)
+        {
+            return LoadTextureFromImage(image with { Data = data, Mipmaps = levels });
+        }
+    }
+
+    /// <summary>
+    /// An RGBA image followed by its smaller levels down to 1×1, each side halved (at least 1) and each texel the
+    /// rounded mean of the 2×2 texels above it (an odd last row or column is taken twice).
+    /// </summary>
+    public static byte[] MipChain(ReadOnlySpan<byte> rgba, int width, int height, out int levels)
+    {
+        levels = 1;
+        long total = (long)width * height * 4;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += (long)w * h * 4;
+        }
+        var chain = new byte[total];
+        rgba.CopyTo(chain);
+        int from = 0, sw = width, sh = height;
+        for (int level = 1; level < levels; level++)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            int to = from + sw * sh * 4;
+            for (int y = 0; y < dh; y++)
+            {
+                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+                for (int x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                    int a = from + (y0 * sw + x0) * 4, b = from + (y0 * sw + x1) * 4;
+                    int c = from + (y1 * sw + x0) * 4, d = from + (y1 * sw + x1) * 4;
+                    int o = to + (y * dw + x) * 4;
+                    for (int k = 0; k < 4; k++) chain[o + k] = (byte)((chain[a + k] + chain[b + k] + chain[c + k] + chain[d + k] + 2) >> 2);
+                }
+            }
+            from = to;
+            sw = dw;
+            sh = dh;
+        }
+        return chain;
     }
 
     public void Dispose()

@@ -33,6 +33,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     private readonly bool uncapped;
     private readonly int targetFps;
     private readonly HostFrame frame;
+    private readonly Func<string, float, float> measure;
+    private readonly Func<Rendering.Font, string, float, float> measureIn;
     private DrawList recording = new();
     private DrawList shown = new();
     private long frameStart;
@@ -79,6 +81,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         uiRenderer = new UiRenderer(fonts, textures);
         guiRenderer = new GuiRenderer(fonts);
         frame = new HostFrame(this);
+        measure = fonts.Measure;
+        measureIn = (font, text, size) => fonts.For(font).Measure(text, size);
     }
 
     /// <summary>True once the user closed the window.</summary>
@@ -102,6 +106,9 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     /// <summary>Wall time of each frame so far, input to shown frame.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
+    /// <summary>When the first drawn frame was shown (UTC); none before.</summary>
+    public DateTime? FirstShownUtc { get; private set; }
+
     /// <summary>Frames drawn so far; the others showed what was on screen already.</summary>
     public int DrawnFrames { get; private set; }
 
@@ -118,7 +125,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         scene.MakeCurrent();
         scene.Screen.Width = GetScreenWidth();
         scene.Screen.Height = GetScreenHeight();
-        scene.Screen.MeasureText = fonts.Measure;
+        scene.Screen.MeasureText = measure;
+        scene.Screen.MeasureTextIn = measureIn;
         scene.Screen.Capturer ??= () =>
         {
             if (!drawnThisFrame) DrawRecorded(scene);
@@ -206,6 +214,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
             if (drawnThisFrame)
             {
                 EndDrawing();
+                FirstShownUtc ??= DateTime.UtcNow;
             }
             else
             {

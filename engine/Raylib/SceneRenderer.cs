@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontCache fonts;
     private readonly List<MeshRenderer> transparent = [];
     private readonly List<Rectangle> boxes = [];
+    private readonly List<Maths.Rect> uiBoxes = [];
     private RaylibMaterial material;
     private Vector4 sceneAmbient;
 
@@ -166,7 +167,9 @@ internal sealed class SceneRenderer : IDisposable
         boxes.Clear();
         foreach (var root in scene.ComponentsOfType<UiRoot>())
         {
-            foreach (var r in root.DrawnBoxes()) boxes.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
+            uiBoxes.Clear();
+            root.CollectDrawnBoxes(uiBoxes);
+            foreach (var r in uiBoxes) boxes.Add(new Rectangle(r.X, scene.Screen.Height - r.YMax, r.Width, r.Height));
         }
     }
 

@@ -16,6 +16,7 @@ namespace Vantorel.Engine.Raylib;
 internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
 {
     private readonly List<PopupList> open = [];
+    private readonly List<Widget> widgets = [];
 
     public void Record(Scene scene, DrawList list)
     {
@@ -25,7 +26,8 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
             float ppu = root.PixelsPerUnit;
             int height = scene.Screen.Height;
             open.Clear();
-            foreach (var w in root.Widgets())
+            root.CollectWidgets(widgets);
+            foreach (var w in widgets)
             {
                 var r = ToScreen(w.WorldRect, ppu, height);
                 var clip = w.ClippingView;
@@ -61,6 +63,7 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
                 foreach (var t in popup.ItemTexts()) RecordText(t, ppu, height, list);
             }
             open.Clear();
+            widgets.Clear();
         }
     }
 
@@ -70,7 +73,8 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
         switch (c.Op)
         {
             case DrawOp.Text:
-                DrawTextEx(fonts.Get(c.F), (string)c.Ref!, new Vector2(c.A.X, c.A.Y), c.F, fonts.Spacing(c.F), SceneRenderer.Unpack(c.B));
+                var face = fonts.For(c.Ref2 as Rendering.Font);
+                DrawTextEx(face.Get(c.F), (string)c.Ref!, new Vector2(c.A.X, c.A.Y), c.F, face.Spacing(c.F), SceneRenderer.Unpack(c.B));
                 return true;
             case DrawOp.Rect:
                 DrawRectangleRec(Rect(c.A), SceneRenderer.Unpack(c.B));
@@ -141,7 +145,7 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
         if (t.Text.Length == 0 || t.Color.A <= 0f) return;
         float px = t.FontSize * ppu;
         var at = new Vector4(MathF.Round(t.Box.X * ppu), MathF.Round(screenHeight - t.Box.YMax * ppu), 0, 0);
-        list.Add(new DrawCommand { Op = DrawOp.Text, Ref = t.Text, F = px, A = at, B = SceneRenderer.Bytes(RaylibConvert.ToRaylib(t.Color)) });
+        list.Add(new DrawCommand { Op = DrawOp.Text, Ref = t.Text, Ref2 = t.Font, F = px, A = at, B = SceneRenderer.Bytes(RaylibConvert.ToRaylib(t.Color)) });
     }
 
     private static void RecordToggle(Toggle t, Rectangle r, float ppu, int screenHeight, DrawList list)

@@ -236,9 +236,14 @@ public sealed class Scene
     public T? FindInstance<T>() where T : class
     {
         if (instances.TryGetValue(typeof(T), out var held) && !held.IsDestroyed) return held as T;
-        var found = FindObjects<T>().FirstOrDefault();
-        if (found is Component c) instances[typeof(T)] = c;
-        return found;
+        foreach (var found in ComponentsOfType<T>())
+        {
+            var c = (Component)(object)found;
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            instances[typeof(T)] = c;
+            return found;
+        }
+        return null;
     }
 
     /// <summary>Runs the creation calls (Awake, then OnEnable) of every active component in scene order.</summary>

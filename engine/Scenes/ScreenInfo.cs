@@ -47,6 +47,13 @@ public sealed class ScreenInfo
     /// </summary>
     public Func<string, float, float> MeasureText { get; set; } = (text, size) => text.Length * size * 0.55f;
 
+    /// <summary>The same for a text in a typeface of its own, set by the host; until then it is measured as <see cref="MeasureText"/>.</summary>
+    public Func<Font, string, float, float>? MeasureTextIn { get; set; }
+
+    /// <summary>A line's width at a size in a typeface, or in the UI's font for none.</summary>
+    public float Measure(string text, float size, Font? font) =>
+        font is not null && MeasureTextIn is { } measureIn ? measureIn(font, text, size) : MeasureText(text, size);
+
     /// <summary>Set by the host: reads the finished frame as RGBA pixels (rows from the top). Valid in a routine resumed at the end of the frame.</summary>
     public Func<Texture>? Capturer { get; set; }
 

@@ -64,8 +64,10 @@ public sealed class Button : Widget
     {
         if (Text.Length == 0) return [];
         var r = WorldRect;
+        var key = new TextLayoutKey(Text, r, Faded(TextColor), FontSize, 0);
+        if (TryLaidOut(key, out var held)) return held;
         var area = new Rect(r.X + CaptionPadding, r.Y, Math.Max(0f, r.Width - 2f * CaptionPadding), r.Height);
-        return [Caption(Text, FontSize, area, Faded(TextColor), centre: true)];
+        return KeepLaidOut(key, [Caption(Text, FontSize, area, key.Color, centre: true)]);
     }
 
     protected internal override void HandlePress(bool down) => SetState(down ? ButtonState.Pressed : ButtonState.Normal);

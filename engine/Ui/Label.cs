@@ -1,4 +1,5 @@
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 
 namespace Vantorel.Engine.Ui;
 
@@ -74,6 +75,9 @@ public sealed class Label : Widget
     /// <summary>Font size in UI units.</summary>
     public float FontSize { get; set; } = 20f;
 
+    /// <summary>The typeface of the text; none draws it in the UI's font.</summary>
+    public Font? Font { get; set; }
+
     public TextAlignment Alignment { get; set; }
 
     public bool AutoHeight { get; set; } = true;
@@ -92,14 +96,17 @@ public sealed class Label : Widget
         if (ShownText.Length == 0) return [];
         var r = WorldRect;
         var color = DrawColor;
+        var key = new TextLayoutKey(ShownText, r, color, FontSize, (int)Alignment | (ShrinkToFit ? 8 : 0), Font);
+        if (TryLaidOut(key, out var held)) return held;
         float smallest = Root?.MinimumFontSize ?? 0f;
         var lines = ShownText.Split('\n');
         var texts = new List<DrawnText>(lines.Length);
+        float Measure(string line, float size) => MeasureText(line, size, Font);
         for (int i = 0; i < lines.Length; i++)
         {
             var (shown, size, width) = ShrinkToFit && r.Width > 0f
-                ? TextFit.Fit(lines[i], FontSize, r.Width, smallest, MeasureText)
-                : (lines[i], FontSize, MeasureText(lines[i], FontSize));
+                ? TextFit.Fit(lines[i], FontSize, r.Width, smallest, Measure)
+                : (lines[i], FontSize, Measure(lines[i], FontSize));
             if (shown.Length == 0) continue;
             float x = Alignment switch
             {
@@ -108,8 +115,8 @@ public sealed class Label : Widget
                 _ => r.X,
             };
             float top = r.YMax - i * FontSize * LineSpacing - (FontSize - size) / 2f;
-            texts.Add(new DrawnText(shown, new Rect(x, top - size, width, size), size, color));
+            texts.Add(new DrawnText(shown, new Rect(x, top - size, width, size), size, color, Font));
         }
-        return texts;
+        return KeepLaidOut(key, texts);
     }
 }

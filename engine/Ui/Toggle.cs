@@ -58,15 +58,17 @@ public sealed class Toggle : Widget
     {
         if (Text.Length == 0) return [];
         var r = WorldRect;
+        var key = new TextLayoutKey(Text, r, Faded(TextColor), FontSize, (int)Style);
+        if (TryLaidOut(key, out var held)) return held;
         if (Style == ToggleStyle.Button)
         {
             var inside = new Rect(r.X + Button.CaptionPadding, r.Y, Math.Max(0f, r.Width - 2f * Button.CaptionPadding), r.Height);
-            return [Caption(Text, FontSize, inside, Faded(TextColor), centre: true)];
+            return KeepLaidOut(key, [Caption(Text, FontSize, inside, key.Color, centre: true)]);
         }
         var square = CheckBoxRect;
         float start = square.XMax + (square.Y - r.Y);
         var area = new Rect(start, r.Y, Math.Max(0f, r.XMax - start), r.Height);
-        return [Caption(Text, FontSize, area, Faded(TextColor), centre: false)];
+        return KeepLaidOut(key, [Caption(Text, FontSize, area, key.Color, centre: false)]);
     }
 
     /// <summary>Runs every change handler in list order with <see cref="Current"/> set to this toggle, then restores the previous current toggle.</summary>

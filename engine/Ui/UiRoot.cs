@@ -1,5 +1,6 @@
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 
 namespace Vantorel.Engine.Ui;
@@ -12,6 +13,8 @@ namespace Vantorel.Engine.Ui;
 public sealed class UiRoot : Component
 {
     private readonly Dictionary<int, Widget?> pressed = [];
+    private readonly List<Widget> scratch = [];
+    private readonly List<Widget> drawOrder = [];
     private Button? hovered;
     private TextInput? focused;
 
@@ -29,21 +32,46 @@ public sealed class UiRoot : Component
     /// <summary>A line's width at a size, both in UI units: measured by the host's font at the size in pixels.</summary>
     public float MeasureText(string text, float size) => Scene.Screen.MeasureText(text, size * PixelsPerUnit) / PixelsPerUnit;
 
+    /// <summary>The same in a typeface, or in the UI's font for none.</summary>
+    public float MeasureText(string text, float size, Font? font) => Scene.Screen.Measure(text, size * PixelsPerUnit, font) / PixelsPerUnit;
+
     /// <summary>
     /// The screen rectangles (pixels, origin bottom left, y up) where a widget draws a box: a panel, a button, a
     /// toggle, a text box, a list or a picture. The scene's labels stay out of them.
     /// </summary>
     public IReadOnlyList<Rect> DrawnBoxes()
     {
-        if (!GameObject.ActiveInHierarchy) return [];
         var boxes = new List<Rect>();
-        foreach (var w in GameObject.GetComponentsInChildren<Widget>())
+        CollectDrawnBoxes(boxes);
+        return boxes;
+    }
+
+    /// <summary>Adds the rectangles of <see cref="DrawnBoxes"/> to a list the caller keeps (the renderer, each frame).</summary>
+    public void CollectDrawnBoxes(List<Rect> into)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        scratch.Clear();
+        CollectTree(GameObject, scratch);
+        foreach (var w in scratch)
         {
             if (w is Label || !w.Enabled || !DrawsBox(w)) continue;
             var r = w.WorldRect;
-            boxes.Add(new Rect(r.X * PixelsPerUnit, r.Y * PixelsPerUnit, r.Width * PixelsPerUnit, r.Height * PixelsPerUnit));
+            into.Add(new Rect(r.X * PixelsPerUnit, r.Y * PixelsPerUnit, r.Width * PixelsPerUnit, r.Height * PixelsPerUnit));
         }
-        return boxes;
+        scratch.Clear();
+    }
+
+    // The widgets of the active objects below an object, depth first, as GetComponentsInChildren gives them.
+    private static void CollectTree(GameObject go, List<Widget> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Widget w && !w.IsDestroyed) into.Add(w);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i].GameObject, into);
     }
 
     private static bool DrawsBox(Widget w) => w switch
@@ -82,10 +110,28 @@ public sealed class UiRoot : Component
     public void Focus(TextInput? input) => Focused = input;
 
     /// <summary>Active widgets under this root in draw order (depth, then scene order).</summary>
-    public IReadOnlyList<Widget> Widgets() =>
-        GameObject.GetComponentsInChildren<Widget>()
-            .Select((w, i) => (w, i)).OrderBy(p => p.w.Depth).ThenBy(p => p.i).Select(p => p.w)
-            .Where(w => w.Enabled).ToList();
+    public IReadOnlyList<Widget> Widgets()
+    {
+        var widgets = new List<Widget>();
+        CollectWidgets(widgets);
+        return widgets;
+    }
+
+    /// <summary>Fills a list the caller keeps with <see cref="Widgets"/> (the renderer, each frame).</summary>
+    public void CollectWidgets(List<Widget> into)
+    {
+        into.Clear();
+        CollectTree(GameObject, into);
+        // stable: equal depths keep scene order
+        for (int i = 1; i < into.Count; i++)
+        {
+            var w = into[i];
+            int j = i - 1;
+            for (; j >= 0 && into[j].Depth > w.Depth; j--) into[j + 1] = into[j];
+            into[j + 1] = w;
+        }
+        into.RemoveAll(static w => !w.Enabled);
+    }
 
     /// <summary>The topmost widget that claims touches at a screen point (pixels, y up), or none; remembered as <see cref="LastHit"/>.</summary>
     public Widget? Raycast(Vector2 screenPixels)
@@ -116,9 +162,13 @@ public sealed class UiRoot : Component
     protected internal override void Update()
     {
         // depth first: each widget anchors against its parent's new rectangle
-        foreach (var w in GameObject.GetComponentsInChildren<Widget>()) w.UpdateAnchors();
+        scratch.Clear();
+        CollectTree(GameObject, scratch);
+        foreach (var w in scratch) w.UpdateAnchors();
+        scratch.Clear();
         HandleTouches();
-        HandleHover(Widgets());
+        CollectWidgets(drawOrder);
+        HandleHover(drawOrder);
         if (Focused is { } f && (f.IsDestroyed || !f.IsActiveAndEnabled)) Focused = null;
         Focused?.HandleTyping(Input);
     }

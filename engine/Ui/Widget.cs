@@ -1,4 +1,5 @@
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 
 namespace Vantorel.Engine.Ui;
@@ -154,8 +155,41 @@ public abstract class Widget : Component
     /// <summary>The lines of text this widget draws, as it draws them; none for a widget without text.</summary>
     public virtual IReadOnlyList<DrawnText> Texts() => [];
 
+    /// <summary>What a widget's texts are laid out from; while it stays the same, the last layout is drawn again.</summary>
+    protected readonly record struct TextLayoutKey(string Text, Rect Area, Color Color, float FontSize, int Style, Font? Font = null);
+
+    private TextLayoutKey laidOutFor;
+    private float laidOutSmallest, laidOutScale;
+    private Func<string, float, float>? laidOutMeasure;
+    private Func<Font, string, float, float>? laidOutMeasureIn;
+    private IReadOnlyList<DrawnText>? laidOut;
+
+    /// <summary>The texts laid out last for this key (and the same root scale, smallest size and font), if any.</summary>
+    protected bool TryLaidOut(in TextLayoutKey key, out IReadOnlyList<DrawnText> texts)
+    {
+        texts = laidOut!;
+        return laidOut is not null && key == laidOutFor && laidOutSmallest == (Root?.MinimumFontSize ?? 0f)
+               && laidOutScale == (Root?.PixelsPerUnit ?? 1f) && laidOutMeasure == Scene.Screen.MeasureText
+               && laidOutMeasureIn == Scene.Screen.MeasureTextIn;
+    }
+
+    /// <summary>Keeps a layout for <see cref="TryLaidOut"/> and returns it.</summary>
+    protected IReadOnlyList<DrawnText> KeepLaidOut(in TextLayoutKey key, IReadOnlyList<DrawnText> texts)
+    {
+        laidOutFor = key;
+        laidOutSmallest = Root?.MinimumFontSize ?? 0f;
+        laidOutScale = Root?.PixelsPerUnit ?? 1f;
+        laidOutMeasure = Scene.Screen.MeasureText;
+        laidOutMeasureIn = Scene.Screen.MeasureTextIn;
+        return laidOut = texts;
+    }
+
     /// <summary>A line's width at a size, both in UI units, as the host's font draws it at the root's scale.</summary>
     protected float MeasureText(string text, float size) => Root is { } root ? root.MeasureText(text, size) : Scene.Screen.MeasureText(text, size);
+
+    /// <summary>The same in a typeface, or in the UI's font for none.</summary>
+    protected float MeasureText(string text, float size, Font? font) =>
+        Root is { } root ? root.MeasureText(text, size, font) : Scene.Screen.Measure(text, size, font);
 
     /// <summary>
     /// A one-line caption in an area: shrunk down to the root's smallest font size and then cut short when it is

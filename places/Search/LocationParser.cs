@@ -24,20 +24,20 @@ public sealed class LocationParser : Component
     protected override void OnEnable()
     {
         gesture = GetComponent<TapGesture>();
-        if (gesture is not null) gesture.Tapped += tappedHandler;
+        if (gesture is not null) gesture.TappedEvent += tappedHandler;
         textureLayout = GameObject.GetComponentsInChildren<SphereCollider>(includeInactive: true).FirstOrDefault(c => c.GameObject != GameObject);
     }
 
     protected override void OnDisable()
     {
-        if (gesture is not null) gesture.Tapped -= tappedHandler;
+        if (gesture is not null) gesture.TappedEvent -= tappedHandler;
     }
 
     /// <summary>A tap whose ray first meets this globe's collider picks the city nearest to the point hit.</summary>
-    public void tappedHandler(TapGesture sender)
+    public void tappedHandler(object? sender, TapEventArgs eventArgs)
     {
         if (Camera.Main is not { } camera) return;
-        var ray = camera.ScreenPointToRay(sender.ScreenPosition);
+        var ray = camera.ScreenPointToRay(eventArgs.ScreenPosition);
         // Every tap of the scene reaches the gesture; only one on this globe is meant for it.
         if (!Raycaster.Raycast(Scene, ray, RayLength, out var hit) || hit.Collider.GameObject != GameObject) return;
         var uv = textureLayout is not null && textureLayout.Raycast(ray, RayLength, out var layoutHit) ? layoutHit.TextureCoord : hit.TextureCoord;

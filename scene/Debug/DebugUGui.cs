@@ -18,6 +18,9 @@ public sealed class DebugUGui : Component
     /// <summary>The picture the example buttons show behind their text; none leaves them plain.</summary>
     public Texture? buttonSprite;
 
+    /// <summary>The typeface of the example buttons' texts; none uses the UI's font.</summary>
+    public Font? font;
+
     public bool showExample;
     public bool exampleBool;
 
@@ -72,6 +75,7 @@ public sealed class DebugUGui : Component
 
         var text = Scene.CreateObject(label + "-text", buttonObject.Transform).AddComponent<Label>();
         text.Text = label;
+        text.Font = font;
         text.Color = Color.Black;
         text.Alignment = TextAlignment.Center;
         text.AutoHeight = false;

@@ -37,7 +37,8 @@ public class GeoFileReader
 
     /// <summary>
     /// Reads a location: a local file path, a file URI, or an http or https address fetched through
-    /// <see cref="Downloader"/>; lines end at CR LF and LF, and a lone carriage return stays inside its line. An empty
+    /// <see cref="Downloader"/>, decompressed when its name ends in ".gz"; lines end at CR LF and LF, and a lone
+    /// carriage return stays inside its line. An empty
     /// text is logged and gives no records; a missing file fails as missing, another kind of address is not supported.
     /// The user-info part of an address is never logged or shown.
     /// </summary>
@@ -210,26 +211,32 @@ public class GeoFileReader
         }
     }
 
-    /// <summary>A location as a stream: a path or file URI as its file, an http or https address as its fetched body.</summary>
+    /// <summary>
+    /// A location as a stream: a path or file URI as its file, an http or https address as its fetched body; a name
+    /// ending in ".gz" is decompressed, as the writer compresses it.
+    /// </summary>
     private Stream OpenLocation(string location)
     {
         if (Path.IsPathRooted(location) || !Uri.TryCreate(location, UriKind.Absolute, out var uri))
         {
             return LocationText.IsAddress(location)
                 ? throw new NotSupportedException("GeoFileReader.ReadRecordsAndroid: not a valid address: " + LocationText.WithoutUserInfo(location))
-                : OpenFile(location);
+                : Decompressed(location, OpenFile(location));
         }
         if (uri.IsFile)
         {
-            return OpenFile(uri.LocalPath);
+            return Decompressed(uri.LocalPath, OpenFile(uri.LocalPath));
         }
         if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         {
-            return Downloader.OpenRead(uri);
+            return Decompressed(uri.AbsolutePath, Downloader.OpenRead(uri));
         }
         throw new NotSupportedException("GeoFileReader.ReadRecordsAndroid: only files and http or https addresses are read, not "
             + LocationText.WithoutUserInfo(location));
     }
+
+    private static Stream Decompressed(string name, Stream stream) =>
+        Path.GetExtension(name).Equals(".gz", StringComparison.OrdinalIgnoreCase) ? new GZipStream(stream, CompressionMode.Decompress) : stream;
 
     private static FileStream OpenFile(string path) =>
         new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);

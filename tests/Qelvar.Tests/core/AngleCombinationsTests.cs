@@ -18,21 +18,19 @@ public class AngleCombinationsTests
             .. Enumerable.Range(0, angleCount).Select(j => j == angleCount - 1 ? -9 : 0)];
         multipliers = [.. multipliers, .. multipliers.Take(5 * angleCount)];
         var combinations = new AngleCombinations(angleCount, multipliers);
-        Assert.Equal(multipliers.Length / angleCount, combinations.Terms);
+        Assert.Equal(multipliers.Length / angleCount, combinations.TermNodes.Length);
 
-        var cos = new double[combinations.Count];
-        var sin = new double[combinations.Count];
         for (int trial = 0; trial < 50; trial++)
         {
             double[] angles = [.. Enumerable.Range(0, angleCount).Select(_ => random.NextDouble() * 2 * Math.PI)];
-            combinations.Evaluate(angles, cos, sin);
-            for (int t = 0; t < combinations.Terms; t++)
+            var terms = Evaluated(combinations, angles);
+            for (int t = 0; t < terms.Length; t++)
             {
                 double argument = 0;
                 for (int j = 0; j < angleCount; j++)
                     argument += multipliers[t * angleCount + j] * angles[j];
-                Assert.Equal(Math.Cos(argument), cos[combinations.FirstTerm + t], 1e-13);
-                Assert.Equal(Math.Sin(argument), sin[combinations.FirstTerm + t], 1e-13);
+                Assert.Equal(Math.Cos(argument), terms[t].Cos, 1e-13);
+                Assert.Equal(Math.Sin(argument), terms[t].Sin, 1e-13);
             }
         }
     }
@@ -40,14 +38,18 @@ public class AngleCombinationsTests
     [Fact]
     public void Angles_too_large_for_the_vector_sines_are_taken_one_by_one()
     {
-        var combinations = new AngleCombinations(2, [1, 0, 0, 1, 1, -1]);
+        var terms = Evaluated(new AngleCombinations(2, [1, 0, 0, 1, 1, -1]), [3e9, 0.5]);
+
+        Assert.Equal(Math.Cos(3e9), terms[0].Cos);
+        Assert.Equal(Math.Sin(0.5), terms[1].Sin);
+        Assert.Equal(Math.Cos(3e9 - 0.5), terms[2].Cos, 1e-12);
+    }
+
+    private static (double Cos, double Sin)[] Evaluated(AngleCombinations combinations, double[] angles)
+    {
         var cos = new double[combinations.Count];
         var sin = new double[combinations.Count];
-        double[] angles = [3e9, 0.5];
         combinations.Evaluate(angles, cos, sin);
-
-        Assert.Equal(Math.Cos(3e9), cos[combinations.FirstTerm]);
-        Assert.Equal(Math.Sin(0.5), sin[combinations.FirstTerm + 1]);
-        Assert.Equal(Math.Cos(3e9 - 0.5), cos[combinations.FirstTerm + 2], 1e-12);
+        return [.. combinations.TermNodes.ToArray().Select(node => (cos[node], sin[node]))];
     }
 }

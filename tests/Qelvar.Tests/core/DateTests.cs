@@ -40,6 +40,59 @@ public class DateTests
         { -4712, 1, 1.5, false, 0.0 },
     };
 
+    [Fact]
+    public void Calendar_fields_equal_the_two_decimal_splits_of_day_and_time()
+    {
+        var random = new Random(5);
+        for (int i = 0; i < 300_000; i++)
+        {
+            double julian = (i % 4) switch
+            {
+                0 => 2415020.5 + random.NextDouble() * 73050,
+                1 => Math.Round(2415020.5 + random.NextDouble() * 73050) - 0.5 + random.Next(0, 86400) / 86400.0,
+                2 => (random.NextDouble() - 0.5) * Math.Pow(10, random.Next(-3, 14)),
+                _ => random.Next(-1000, 1000) * 0.125 + (random.NextDouble() - 0.5) * 1e-9,
+            };
+            bool gregorian = julian >= 2299160.5 && i % 3 != 0;
+            Date.ToCalendar(julian, gregorian, out long year, out long month, out long day, out long hour, out long minute, out double second);
+            Reference(julian, gregorian, out long y, out long mo, out long d, out long h, out long mi, out double s);
+            Assert.True((year, month, day, hour, minute, second).Equals((y, mo, d, h, mi, s)), julian.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        // The conversion as written: the fraction of the day and then that of day plus fraction, each on a
+        // 15-digit decimal scale.
+        static void Reference(double julian, bool gregorian, out long year, out long month, out long day, out long hour,
+            out long minute, out double second)
+        {
+            double integerPart = 0;
+            double f = MathExtra.Mod(julian + 0.5, ref integerPart);
+            long z = (long)integerPart;
+            if (f >= 1)
+            {
+                f = 0;
+                z++;
+            }
+            long a = z;
+            if (gregorian)
+            {
+                long alpha = Date.INT((z - 1867216.25) / 36524.25);
+                a = z + 1 + alpha - Date.INT(alpha * 0.25);
+            }
+            long b = a + 1524;
+            long c = Date.INT((b - 122.1) / 365.25);
+            long dd = Date.INT(365.25 * c);
+            long e = Date.INT((b - dd) / 30.6001);
+            double dayValue = f + (b - dd - Date.INT(30.6001 * e));
+            day = (long)dayValue;
+            month = e <= 13 ? e - 1 : e - 13;
+            year = month > 2 ? c - 4716 : c - 4715;
+            double dayFraction = MathExtra.Mod(dayValue, ref integerPart);
+            hour = Date.INT(24 * dayFraction);
+            minute = Date.INT((dayFraction - hour / 24.0) * 1440);
+            second = (dayFraction - hour / 24.0 - minute / 1440.0) * 86400;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(CalendarDates))]
     public void DateToJD_gives_the_Julian_day_of_a_calendar_date(long year, long month, double day, bool gregorian, double expected)

@@ -205,6 +205,36 @@ public sealed class GeoFileReaderTests : IDisposable
         Assert.Equal(["DE.16", "DE.02"], Codes(GeoFileReader.ReadAdmin1Codes(new Uri(path).AbsoluteUri)));
     }
 
+    [Theory]
+    [InlineData("admin1Codes.txt.gz")]
+    [InlineData("admin1Codes.GZ")]
+    public void LocationNamedGZipIsDecompressedAsTheWriterCompressedIt(string name)
+    {
+        var path = _folder.File(name);
+        GeoFileWriter.WriteAdmin1Codes(path, GeoFileReader.ReadAdmin1Codes(Source(Divisions)));
+
+        Assert.Equal(["DE.16", "DE.02"], Codes(GeoFileReader.ReadAdmin1Codes(path)));
+        Assert.Equal(["DE.16", "DE.02"], Codes(GeoFileReader.ReadAdmin1Codes(new Uri(path).AbsoluteUri)));
+    }
+
+    [Fact]
+    public void WebAddressNamedGZipIsDecompressed()
+    {
+        var compressed = new MemoryStream();
+        using (var gzip = new GZipStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(Tabs(Divisions)));
+        }
+        using var server = new LoopbackServer(1, c =>
+        {
+            c.Response.ContentLength64 = compressed.Length;
+            c.Response.OutputStream.Write(compressed.ToArray());
+            c.Response.Close();
+        });
+
+        Assert.Equal(["DE.16", "DE.02"], Codes(GeoFileReader.ReadAdmin1Codes(new Uri(server.BaseUri, "admin1Codes.txt.gz").AbsoluteUri)));
+    }
+
     [Fact]
     public void LocationKeepsALoneCarriageReturnInsideItsLine()
     {

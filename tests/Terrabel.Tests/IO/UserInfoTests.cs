@@ -54,6 +54,12 @@ public sealed class UserInfoTests : IDisposable
     [InlineData("ftp://reader:" + Secret + "@127.0.0.1/admin1CodesASCII.txt")]
     [InlineData("ftp://reader:" + Secret + "@@127.0.0.1/admin1CodesASCII.txt")]
     [InlineData("file://reader:" + Secret + "@localhost/nowhere/admin1CodesASCII.txt")]
+    [InlineData("http://reader:" + Secret + "#1@127.0.0.1:1/export/dump/admin1CodesASCII.txt")]
+    [InlineData("ftp://reader:?" + Secret + "@127.0.0.1:1/export/dump/admin1CodesASCII.txt")]
+    [InlineData("ftp://reader:/" + Secret + "@127.0.0.1:1/export/dump/admin1CodesASCII.txt")]
+    [InlineData("http:///reader:" + Secret + "@127.0.0.1:1/export/dump/admin1CodesASCII.txt")]
+    [InlineData("http:/reader:" + Secret + "@127.0.0.1:1/export/dump/admin1CodesASCII.txt")]
+    [InlineData("http:\\\\reader:" + Secret + "@127.0.0.1:1\\admin1CodesASCII.txt")]
     public void ReaderShowsNoUserInfo(string address)
     {
         var text = TraceAndError(() => GeoFileReader.ReadAdmin1Codes(address).ToList());
@@ -79,6 +85,7 @@ public sealed class UserInfoTests : IDisposable
     [InlineData("http://reader:" + Secret + "@127.0.0.1:8080/export/dump/", "cities.txt")]
     [InlineData("http://127.0.0.1:8080/export/dump/", "http://reader:" + Secret + "@127.0.0.1:8080/export/dump/cities.txt")]
     [InlineData("http://reader:" + Secret + "@127.0.0.1:8080/export/dump/", "http://127.0.0.1:8080/export/zip/cities.txt")]
+    [InlineData("http://127.0.0.1:8080/export/dump/", "//reader:" + Secret + "@127.0.0.1:8080/export/dump/cities.txt")]
     public void DownloaderShowsNoUserInfo(string baseUri, string address)
     {
         var downloader = new GeoFileDownloader(new Uri(baseUri));

@@ -33,7 +33,7 @@ public class PlaceRecordParserTests
 
     public static TheoryData<string> Numbers()
     {
-        var data = new TheoryData<string>
+        var numbers = new List<string>
         {
             "52.52437", "-0", "-0.0", "+1.5", ".5", "5.", "007.250", "-179.99999999999", "123456789012345", "1234567890123456",
             "0.000000000000001", "0.1234567890123456", "9007199254740993", "1e5", "-2.5E-3", "1,000.5", " 7", "7 ", "NaN",
@@ -43,10 +43,10 @@ public class PlaceRecordParserTests
         for (var i = 0; i < 300; i++)
         {
             var value = (random.NextDouble() - 0.5) * Math.Pow(10, random.Next(-6, 12));
-            data.Add(value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
-            data.Add(value.ToString("F" + random.Next(0, 12), System.Globalization.CultureInfo.InvariantCulture));
+            numbers.Add(value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+            numbers.Add(value.ToString("F" + random.Next(0, 12), System.Globalization.CultureInfo.InvariantCulture));
         }
-        return data;
+        return [.. numbers.Distinct()];
     }
 
     /// <summary>Coordinates are read directly where the text allows; the value, or the error, is the platform's own.</summary>

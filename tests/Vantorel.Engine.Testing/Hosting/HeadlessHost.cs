@@ -45,6 +45,9 @@ public sealed class HeadlessHost : IFrameSurface
         };
         Scene = new Scene(Services);
         frame = new HostFrame(this);
+        // The UI toolkit's current toggle is kept per thread; a new host starts without one, whatever an earlier
+        // scene on this thread left there (a toggle coupling leaves its own toggle current, as it should).
+        Toggle.Current = null;
     }
 
     public Scene Scene { get; }

@@ -50,6 +50,23 @@ public class GestureTests
     private IEnumerable<string> Only(string prefix) => events.Where(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
     [Fact]
+    public void TapIsAlsoRaisedWithItsGestureAsSenderAndItsPosition()
+    {
+        var taps = new List<(object? Sender, Vector2 Position)>();
+        tap.TappedEvent += (sender, e) => taps.Add((sender, e.ScreenPosition));
+
+        host.Click(new(700, 300));
+        host.MouseDown(new(300, 300));
+        host.Step();
+        host.MoveMouse(new(360, 300));
+        host.Step();
+        host.MouseUp();
+        host.Step();
+
+        Assert.Equal([((object?)tap, new Vector2(700, 300))], taps);
+    }
+
+    [Fact]
     public void QuickClickIsATapWithItsTarget()
     {
         host.Click(new(700, 300));
@@ -203,6 +220,31 @@ public class GestureTests
         Perform("tap");
         Assert.Single(Only("pan Began"));
         Assert.Equal(new[] { "tap (700, 300) on globe" }, Only("tap"));
+    }
+
+    // A quick flick on a slow frame: the finger lifts in the frame in which the drag first passes the threshold.
+    [Fact]
+    public void APanWhoseTouchEndsInTheFrameItBeginsEndsThereAndTheNextPanStartsAfresh()
+    {
+        host.MouseDown(new(300, 300));
+        host.Step();
+        host.MoveMouse(new(360, 300));
+        host.MouseUp();
+        host.Step();
+        host.Step(30);
+        Assert.Equal(new[] { "pan Possible (0, 0)", "pan Began (-60, 0)", "pan Ended (-60, 0)" }, Only("pan"));
+        Assert.Equal(GestureState.Idle, pan.State);
+
+        events.Clear();
+        Perform("pan");
+        Assert.Equal(new[]
+        {
+            "pan Possible (0, 0)",
+            "pan Began (-20, 0)",
+            "pan Changed (-20, 0)",
+            "pan Changed (-20, 0)",
+            "pan Ended (-20, 0)",
+        }, Only("pan"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Vantorel.Engine.Notifications;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Tests.Scenes;
+using Vantorel.Engine.Ui;
 
 namespace Vantorel.Engine.Tests.Hosting;
 
@@ -84,6 +85,17 @@ public sealed class HostFrameTests
         Assert.Equal(["probe.Awake", "probe.OnEnable", "probe.Start", "probe.Routine", "probe.Update", "probe.LateUpdate", "probe.OnGui", "probe.EndOfFrame"], journal);
         host.Step();
         Assert.False(host.Scene.Input.GetKey(Key.A));
+    }
+
+    // Tests share threads: a toggle an earlier scene left current must not reach the next one's handlers.
+    [Fact]
+    public void A_new_headless_host_starts_without_a_current_toggle()
+    {
+        Toggle.Current = new HeadlessHost().Scene.CreateObject("left over").AddComponent<Toggle>();
+
+        _ = new HeadlessHost();
+
+        Assert.Null(Toggle.Current);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class DesktopNotificationsTests : IDisposable
 
     public void Dispose()
     {
+        foreach (var m in made) m.Flush();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
@@ -28,7 +29,16 @@ public sealed class DesktopNotificationsTests : IDisposable
         public void CloseShown() => ClosedCalls++;
     }
 
-    private DesktopNotifications Make() => new(Store, display, clock, log);
+    private readonly List<DesktopNotifications> made = [];
+
+    // The store is written off the caller's thread: what the earlier ones wrote is on disk before another reads it.
+    private DesktopNotifications Make()
+    {
+        foreach (var m in made) m.Flush();
+        var notes = new DesktopNotifications(Store, display, clock, log);
+        made.Add(notes);
+        return notes;
+    }
 
     // Fire dates are the device's wall-clock time: local noon is 11:00 UTC here.
     private static LocalNotification At(int hour, int minute, string body, TimeSpan? repeat = null) => new()

@@ -57,6 +57,27 @@ public class DrawnTextTests
         Assert.Equal(new Rect(80f, -44f, 20f, 20f), lines[1].Box);
     }
 
+    // A typeface of its own twice as wide as the UI's font: a character is as wide as the size.
+    [Fact]
+    public void A_label_in_a_typeface_of_its_own_is_measured_and_drawn_in_it()
+    {
+        var ui = Scene(ppu: 2f);
+        var wide = Engine.Rendering.Font.FromFile("wide.ttf");
+        ui.Host.Scene.Screen.MeasureTextIn = (font, text, size) => font == wide ? text.Length * size : float.NaN;
+        var label = ui.Add<Label>("caption", 0, 0, 100, 20);
+        label.Pivot = new Vector2(0, 1);
+        label.Alignment = TextAlignment.Center;
+        label.FontSize = 10f;
+        label.Text = "abcd";
+
+        var plain = Assert.Single(label.Texts());
+        Assert.Equal((40f, 20f, (Engine.Rendering.Font?)null), (plain.Box.X, plain.Box.Width, plain.Font));
+
+        label.Font = wide;
+        var drawn = Assert.Single(label.Texts());
+        Assert.Equal((30f, 40f, wide), (drawn.Box.X, drawn.Box.Width, drawn.Font));
+    }
+
     [Fact]
     public void Captions_measure_at_the_roots_scale_and_fit_inside_their_padding()
     {
@@ -78,5 +99,38 @@ public class DrawnTextTests
         var label = Assert.Single(toggle.Texts());
         Assert.Equal(toggle.CheckBoxRect.XMax + 6f, label.Box.X, 3);
         Assert.Equal(15f, label.Box.Width, 3);
+    }
+
+    [Fact]
+    public void A_kept_layout_is_laid_out_again_when_its_text_size_box_colour_or_the_roots_scale_changes()
+    {
+        var ui = Scene(smallest: 10f);
+        var label = ui.Add<Label>("l", 0, 0, 100, 24);
+        label.Pivot = new Vector2(0, 1);
+        label.ShrinkToFit = true;
+        label.Text = "abcdefghij";
+        var first = label.Texts();
+        Assert.Same(first, label.Texts());
+
+        label.Text = "abcdefghijkl";
+        Assert.Equal("abcdefghijkl", label.Texts()[0].Text);
+        Assert.Equal(100f / 6f, label.Texts()[0].FontSize, 3);
+        label.Width = 60f;
+        Assert.Equal(10f, label.Texts()[0].FontSize);
+        ui.Root.MinimumFontSize = 0f;
+        Assert.Equal(10f, label.Texts()[0].FontSize);
+        label.Width = 50f;
+        Assert.Equal(50f / 6f, label.Texts()[0].FontSize, 3);
+        label.Color = new Color(1f, 0f, 0f);
+        Assert.Equal(new Color(1f, 0f, 0f), label.Texts()[0].Color);
+        ui.Root.PixelsPerUnit = 2f;
+        ui.Host.Scene.Screen.MeasureText = (text, size) => text.Length * size;
+        Assert.Equal(50f / 12f, label.Texts()[0].FontSize, 3);
+
+        var button = ui.Add<Button>("b", 50, 20, 60, 30);
+        button.Text = "ok";
+        Assert.Same(button.Texts(), button.Texts());
+        button.Text = "cancel";
+        Assert.StartsWith("c", button.Texts()[0].Text, StringComparison.Ordinal);
     }
 }

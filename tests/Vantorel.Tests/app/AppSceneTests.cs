@@ -269,6 +269,25 @@ public class AppSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void With_the_developer_panels_on_the_message_log_starts_below_their_buttons(int width, int height)
+    {
+        var host = new HeadlessHost(resources: new MemoryTextResources(), platform: new FakePlatformInfo { IsDebugBuild = true, DataPath = Path.GetTempPath() });
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        var s = AppScene.Build(host.Scene);
+        host.Step(3);
+
+        var log = s.Layout.Snapshot()!.Regions.Single(r => r.Path.EndsWith("MessageLogArea", StringComparison.Ordinal)).Rect;
+        var buttons = host.Scene.Gui.Commands.Where(c => c.Kind == Engine.Gui.GuiCommandKind.Button).ToList();
+        Assert.NotEmpty(buttons);
+        // the GUI measures from the top left, the UI from the bottom left
+        Assert.All(buttons, b => Assert.True(b.Area.YMax <= height - log.YMax, $"{b.Text.Replace('\n', ' ')} reaches {b.Area.YMax}, the log starts at {height - log.YMax}"));
+    }
+
     /// <summary>Text at least 12 px high at 720 lines, and as much more as the window is higher, in windows no squarer than 5:4.</summary>
     internal static float SmallestText(int width, int height) => 12f * Math.Min(height, width * 0.8f) / 720f;
 

@@ -22,6 +22,7 @@ public sealed class SystemNotificationsBusTests : IDisposable
 
     public void Dispose()
     {
+        desktop?.Flush();
         bus.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }

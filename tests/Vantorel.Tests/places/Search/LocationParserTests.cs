@@ -58,6 +58,18 @@ public class LocationParserTests
     }
 
     [Fact]
+    public void The_handler_takes_the_sender_and_the_taps_event_arguments()
+    {
+        var (h, globe) = Scene(180f);
+        var parser = globe.GetComponent<LocationParser>()!;
+
+        parser.tappedHandler(globe.GetComponent<TapGesture>(), new TapEventArgs(new Vector2(20f, 20f)));
+        Assert.Equal("Other", h.CurrentName);
+        parser.tappedHandler(globe.GetComponent<TapGesture>(), new TapEventArgs(new Vector2(640f, 360f)));
+        Assert.Equal("Centre", h.CurrentName);
+    }
+
+    [Fact]
     public void A_tap_beside_the_globe_or_on_another_body_in_front_changes_nothing()
     {
         var (h, _) = Scene();

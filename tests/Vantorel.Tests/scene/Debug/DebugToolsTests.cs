@@ -89,6 +89,26 @@ public sealed class DebugToolsTests : IDisposable
         Assert.True(gui.exampleBool);
     }
 
+    [Fact]
+    public void With_a_font_the_example_buttons_show_their_labels_in_it_black_and_centred()
+    {
+        var host = new SceneHost();
+        var ui = host.Ui();
+        var gui = host.Add<DebugUGui>("Debug", ui.Transform);
+        gui.showExample = true;
+        gui.font = Engine.Rendering.Font.FromFile("example.ttf");
+        host.Scene.Screen.MeasureTextIn = (font, text, size) => text.Length * size;
+        host.Step(2);
+        foreach (var name in new[] { "button1", "button2" })
+        {
+            var text = Assert.Single(host.Scene.Find(name + "-text")!.GetComponent<Label>()!.Texts());
+            var face = host.Scene.Find(name)!.GetComponent<Button>()!.WorldRect;
+            Assert.Equal((name, gui.font, Color.Black), (text.Text, text.Font, text.Color));
+            Assert.Equal(7f * text.FontSize, text.Box.Width);
+            Assert.Equal(face.Center.X, text.Box.Center.X, 3);
+        }
+    }
+
     [Theory]
     [InlineData(0, 2, 2)]
     [InlineData(2, 2, 2)]

@@ -79,6 +79,18 @@ public class GestureInputTests
     }
 
     [Fact]
+    public void AFlickWithinTwoFramesLetsTheCameraComeToRest()
+    {
+        var r = EarthView();
+        r.Host.MouseDown(new Vector2(500f, 400f));
+        r.Host.Step();
+        r.Host.MoveMouse(new Vector2(600f, 400f));
+        r.Host.MouseUp();
+        r.Host.Step(600);
+        Assert.Equal(MoveState.stable, r.Rig.cameraMoveState);
+    }
+
+    [Fact]
     public void APinchZoomsByItsDeltaScale()
     {
         var r = EarthView();
