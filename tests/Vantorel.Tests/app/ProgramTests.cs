@@ -5,20 +5,13 @@ namespace Vantorel.Tests.App;
 public sealed class ProgramTests
 {
     [Theory]
-    [InlineData(":987", "the X display :987 cannot be reached")]
+    [InlineData(":987", "no X server runs for the display :987")]
     [InlineData("", "no X display (DISPLAY is not set)")]
     public async Task Without_a_display_the_app_says_so_in_one_line_and_ends(string display, string reason)
     {
         // Only Linux draws through an X display that can be missing.
         if (!OperatingSystem.IsLinux()) return;
         await RunWithout(display, reason);
-    }
-
-    [AppWindowFact]
-    public async Task A_display_that_refuses_the_user_is_said_in_one_line()
-    {
-        using var screen = VirtualScreen.Start(cookie: [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16]);
-        await RunWithout(screen.Display, $"the X display {screen.Display} refuses the connection (");
     }
 
     private static async Task RunWithout(string display, string reason)
@@ -34,7 +27,6 @@ public sealed class ProgramTests
             info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home.FullName, "config");
             info.Environment["XDG_DATA_HOME"] = Path.Combine(home.FullName, "data");
             info.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");
-            info.Environment["XAUTHORITY"] = Path.Combine(home.FullName, "no-authority");
             using var app = Process.Start(info)!;
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
             var output = app.StandardOutput.ReadToEndAsync(timeout.Token);

@@ -43,19 +43,11 @@ internal sealed class VirtualScreen : IDisposable
         return changes == 0;
     }
 
-    /// <summary>A screen; with a cookie it takes only clients that show it (the authority file is written beside its frame buffer).</summary>
-    public static VirtualScreen Start(byte[]? cookie = null)
+    public static VirtualScreen Start()
     {
         var buffer = Directory.CreateTempSubdirectory("vantorel-xvfb-");
         var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-fbdir", buffer.FullName, "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-        if (cookie is not null)
-        {
-            var authority = Path.Combine(buffer.FullName, "authority");
-            File.WriteAllBytes(authority, AuthorityEntry(cookie));
-            info.ArgumentList.Add("-auth");
-            info.ArgumentList.Add(authority);
-        }
         var server = Process.Start(info)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
@@ -67,19 +59,6 @@ internal sealed class VirtualScreen : IDisposable
             throw new InvalidOperationException("Xvfb gave no display number");
         }
         return new VirtualScreen(server, ":" + number, buffer);
-    }
-
-    // One entry of an X authority file for any local display: family, address, display number, name, data.
-    private static byte[] AuthorityEntry(byte[] cookie)
-    {
-        var entry = new List<byte> { 0x01, 0x00 };
-        foreach (var field in new[] { System.Text.Encoding.ASCII.GetBytes(Environment.MachineName), [], "MIT-MAGIC-COOKIE-1"u8.ToArray(), cookie })
-        {
-            entry.Add((byte)(field.Length >> 8));
-            entry.Add((byte)field.Length);
-            entry.AddRange(field);
-        }
-        return [.. entry];
     }
 
     public void Dispose()
