@@ -161,7 +161,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         BeginDrawing();
         try
         {
-            foreach (var c in shown.Commands)
+            foreach (ref readonly var c in shown.Commands)
             {
                 if (!sceneRenderer.Execute(c)) uiRenderer.Execute(c);
             }
