@@ -58,6 +58,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        if (!X11Display.CanOpen(out string reason)) throw new InvalidOperationException("RaylibHost: the window could not be opened: " + reason);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
         LatchesClicks = GlfwEvents.Install();
