@@ -31,6 +31,7 @@ public sealed class DesktopNotifications : INotificationService
         this.display = display;
         this.clock = clock;
         this.log = log;
+        AtomicFile.RemoveLeftovers(this.storePath, log);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
         Load();
     }

@@ -51,6 +51,16 @@ public sealed class DesktopNotificationsTests : IDisposable
     };
 
     [Fact]
+    public void TheTemporaryFileOfAWriteCutOffByACrashGoesAtTheNextStart()
+    {
+        Directory.CreateDirectory(folder);
+        var leftover = Path.Combine(folder, ".notifications.json.2147483646.tmp");
+        File.WriteAllText(leftover, "[{\"Id\":");
+        Make();
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public void ScheduledNotificationsSurviveARestartAndCancelling()
     {
         var notes = Make();
