@@ -38,6 +38,8 @@ public sealed class WindowLayout : Component
     /// <summary>The control groups in reading order; each keeps the size it was built with.</summary>
     public List<Panel> controlGroups = [];
 
+    private readonly List<(Panel Group, int Row)> rowOf = [];
+
     public override int Order => ExecutionOrder.UiInput - 1;
 
     /// <summary>The regions that are shown, for the layout's checks and the app's state.</summary>
@@ -109,7 +111,11 @@ public sealed class WindowLayout : Component
         var screen = root.WorldRect;
         float top = screen.YMax - Margin, left = Margin;
 
-        foreach (var p in new[] { messageLog, events, clockDisplay, search, clockControls }) p?.Width = ColumnWidth;
+        messageLog?.Width = ColumnWidth;
+        events?.Width = ColumnWidth;
+        clockDisplay?.Width = ColumnWidth;
+        search?.Width = ColumnWidth;
+        clockControls?.Width = ColumnWidth;
         float column = screen.XMax - Margin - ColumnWidth;
         float below = top;
         if (clockDisplay is not null) below = Place(clockDisplay, column, below - clockDisplay.Height).Y - Gap;
@@ -126,27 +132,31 @@ public sealed class WindowLayout : Component
     // returns the top of the first row. A hidden group keeps its place, so nothing moves while it is away.
     private float FlowRows(float left, float right, float bottom)
     {
-        var rows = new List<List<Panel>>();
+        // each group's row, counted from the first
+        rowOf.Clear();
         float x = left;
-        foreach (var group in controlGroups.Where(g => !g.IsDestroyed))
+        int rows = 0;
+        foreach (var group in controlGroups)
         {
-            if (rows.Count == 0 || (x > left && x + group.Width > right))
+            if (group.IsDestroyed) continue;
+            if (rows == 0 || (x > left && x + group.Width > right))
             {
-                rows.Add([]);
+                rows++;
                 x = left;
             }
-            rows[^1].Add(group);
+            rowOf.Add((group, rows - 1));
             x += group.Width + Gap;
         }
         float y = bottom;
-        for (int i = rows.Count - 1; i >= 0; i--)
+        for (int row = rows - 1; row >= 0; row--)
         {
-            float height = rows[i].Max(g => g.Height);
+            float height = 0f;
+            foreach (var (group, r) in rowOf) if (r == row) height = Math.Max(height, group.Height);
             x = left;
-            foreach (var group in rows[i]) x = Place(group, x, y + height - group.Height).XMax + Gap;
+            foreach (var (group, r) in rowOf) if (r == row) x = Place(group, x, y + height - group.Height).XMax + Gap;
             y += height + Gap;
         }
-        return rows.Count == 0 ? bottom : y - Gap;
+        return rows == 0 ? bottom : y - Gap;
     }
 
     // The log's area from the stack below it up to the top, with as many lines as fit in it (up to the log's

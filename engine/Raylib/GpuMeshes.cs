@@ -81,9 +81,12 @@ internal sealed class GpuMeshes : IDisposable
         var v = source.Vertices;
         var idx = source.Indices;
         var normals = Normals(v, idx);
+        // only the corners the triangles use go up, in their order: the star field's four meshes share one long
+        // vertex list, and each would otherwise cost the renderer every corner of the others
+        var used = Used(v.Length, idx, out var slot);
         // Raylib indexes with 16 bits; larger meshes go unindexed
-        bool indexed = v.Length <= ushort.MaxValue;
-        int count = indexed ? v.Length : idx.Length;
+        bool indexed = used.Length <= ushort.MaxValue;
+        int count = indexed ? used.Length : idx.Length;
         var mesh = new Mesh(count, idx.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -91,7 +94,7 @@ internal sealed class GpuMeshes : IDisposable
         if (source.Colors.Length == v.Length && v.Length > 0) mesh.AllocColors();
         for (int k = 0; k < count; k++)
         {
-            int i = indexed ? k : idx[Swapped(k)];
+            int i = indexed ? used[k] : idx[Swapped(k)];
             var p = RaylibConvert.Mirror(v[i]);
             var n = RaylibConvert.Mirror(normals[i]);
             mesh.Vertices[3 * k] = p.X; mesh.Vertices[3 * k + 1] = p.Y; mesh.Vertices[3 * k + 2] = p.Z;
@@ -108,10 +111,25 @@ internal sealed class GpuMeshes : IDisposable
         if (indexed)
         {
             mesh.AllocIndices();
-            for (int k = 0; k < idx.Length; k++) mesh.Indices[k] = (ushort)idx[Swapped(k)];
+            for (int k = 0; k < idx.Length; k++) mesh.Indices[k] = (ushort)slot[idx[Swapped(k)]];
         }
         UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>The vertices the indices name, in ascending order, and each one's place among them (−1: unused).</summary>
+    public static int[] Used(int vertexCount, int[] indices, out int[] slot)
+    {
+        slot = new int[vertexCount];
+        foreach (int i in indices) slot[i] = 1;
+        int n = 0;
+        for (int i = 0; i < vertexCount; i++) slot[i] = slot[i] != 0 ? n++ : -1;
+        var used = new int[n];
+        for (int i = 0; i < vertexCount; i++)
+        {
+            if (slot[i] >= 0) used[slot[i]] = i;
+        }
+        return used;
     }
 
     // Corner order a, c, b for each triangle a, b, c.

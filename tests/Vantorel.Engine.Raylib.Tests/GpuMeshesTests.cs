@@ -59,4 +59,13 @@ public sealed class GpuMeshesTests
         cache.Dispose();
         Assert.Equal(new[] { first.VaoId, second.VaoId }, unloads);
     }
+
+    [Fact]
+    public void OnlyTheVerticesTheTrianglesUseAreUploadedInTheirOrder()
+    {
+        var used = GpuMeshes.Used(8, [6, 2, 7, 7, 2, 3], out var slot);
+        Assert.Equal(new[] { 2, 3, 6, 7 }, used);
+        Assert.Equal(new[] { -1, -1, 0, 1, -1, -1, 2, 3 }, slot);
+        Assert.Empty(GpuMeshes.Used(3, [], out _));
+    }
 }
