@@ -32,7 +32,9 @@ public class ExtendedGeoNameParser : BaseParser<ExtendedGeoName>, IFieldParser<E
         FeatureCode = fields.Shared(7),
         CountryCode = fields.Shared(8),
         AlternateCountryCodes = FieldConversion.ToList(fields.Span(9), csv),
-        Admincodes = [fields.Shared(10), fields.Shared(11), fields.Shared(12), fields.Shared(13)],
+        // Second- to fourth-level codes take thousands of values, which would only push the repeating codes out of
+        // the shared texts: each is a text of its own.
+        Admincodes = [fields.Shared(10), fields.Text(11), fields.Text(12), fields.Text(13)],
         Population = FieldConversion.ToInt64(fields.Span(14)),
         Elevation = FieldConversion.ToOptionalInt32(fields.Span(15)),
         Dem = FieldConversion.ToInt32(fields.Span(16)),
