@@ -145,6 +145,16 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void LabelThatTheWindowsEdgeWouldCutIsLeftOut()
+    {
+        var img = run.Get().Before;
+        var (x, y) = RenderTestScene.Project(RenderTestScene.EdgeLabelPosition, W, H);
+        Assert.True(x < W && x + 1.5f * 48f > W, "the label's middle is on the screen, its end beyond the edge");
+        Func<Color, bool> green = c => c.G > 0.6f && c.R < 0.4f && c.B is > 0.3f and < 0.7f;
+        Assert.Equal(0, img.Count((int)x - 120, (int)y - 40, W, (int)y + 40, green));
+    }
+
+    [DisplayFact]
     public void AMaterialsOwnAmbientLightsItsSideAwayFromTheLight()
     {
         var img = run.Get().Before;
