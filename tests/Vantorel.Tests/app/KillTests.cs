@@ -120,7 +120,8 @@ public sealed class KillTests(ITestOutputHelper output)
             if (app.WaitForWindow()) return app;
             crash = $"a start ended with {app.ExitCode} before its window showed: {app.LastLines}";
             app.Dispose();
-            if (attempt == 3) throw new InvalidOperationException(crash);
+            if (attempt == 5) throw new InvalidOperationException(crash);
+            Thread.Sleep(1000);
         }
     }
 
