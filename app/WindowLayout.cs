@@ -123,7 +123,8 @@ public sealed class WindowLayout : Component
     {
         if (GetComponent<UiRoot>() is not { } root) return;
         root.PixelsPerUnit = Scale(Scene.Screen.Width, Scene.Screen.Height);
-        Scene.Screen.TextScale = root.PixelsPerUnit;
+        // the scene's labels follow the window's height even where its width holds the UI smaller
+        Scene.Screen.TextScale = Math.Max(root.PixelsPerUnit, Scene.Screen.Height / DesignHeight);
         root.MinimumFontSize = MinimumFontSize;
         var screen = root.WorldRect;
         float top = screen.YMax - Margin, left = Margin;

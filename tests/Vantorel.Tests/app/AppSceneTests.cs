@@ -269,6 +269,26 @@ public class AppSceneTests
         }
     }
 
+    // Names of stars, figures, bodies, hours and months, shown or not: each is drawn at least as high as the smallest
+    // text of the window's height.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    public void Every_scene_label_is_drawn_at_least_as_high_as_the_smallest_text(int width, int height)
+    {
+        var host = new HeadlessHost(resources: RepositoryResources.Open());
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        AppScene.Build(host.Scene);
+        host.Step(2);
+        var labels = host.Scene.FindObjects<Engine.Rendering.WorldLabel>(includeInactive: true).ToList();
+        Assert.True(labels.Count > 50);
+        float scale = host.Scene.Screen.TextScale, smallest = 12f * height / 720f;
+        Assert.All(labels, l => Assert.True(l.FontSize * scale >= smallest - 0.01f, $"{l.GameObject.Name} \"{l.Text}\" is {l.FontSize * scale:0.0} px high, under {smallest:0.0}"));
+    }
+
     // Nine results for "San": their list opens below the search bar and has the column down to the bottom margin to
     // itself, the clock controls hidden meanwhile; a pick closes it and brings them back.
     [Theory]
