@@ -265,6 +265,18 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void GuiPassLabelKeepsTheSceneDarkBehindItsText()
+    {
+        var img = run.Get().Before;
+        var (x, y) = RenderTestScene.Project(RenderTestScene.SpherePosition + new Vector3(0f, -0.6f * RenderTestScene.SphereRadius, 0f), W, H);
+        var r = DebugPanel.LabelRect(x, y);
+        // the text's first 120 pixels, where the sphere's red and green would show between the letters
+        Func<Color, bool> sphere = c => (c.R > 0.4f && c.G < 0.15f) || (c.G > 0.4f && c.R < 0.15f);
+        Assert.True(img.Count((int)r.X - 40, (int)r.YMax + 4, (int)r.X + 120, (int)r.YMax + 20, sphere) > 300, "the sphere beneath the label");
+        Assert.Equal(0, img.Count((int)r.X + 6, (int)r.Y + 4, (int)r.X + 120, (int)r.Y + 16, sphere));
+    }
+
+    [DisplayFact]
     public void SceneRanWithoutErrors()
     {
         Assert.Empty(run.Get().Errors);
