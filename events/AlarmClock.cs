@@ -55,21 +55,23 @@ public sealed class AlarmClock : Component
 
     private void Load()
     {
-        time = TimeSpan.FromMinutes(Scene.Services.Store.GetInt(StoreKey));
-        SanitizeTime();
+        var store = Scene.Services.Store;
+        time = TimeSpan.FromMinutes(store.GetInt(StoreKey));
+        // A stored value that is not a number of minutes stays as it is until the user sets the alarm.
+        SanitizeTime(save: store.TypeOf(StoreKey) is null or StoredType.Int);
     }
 
     private void Save() => Scene.Services.Store.SetInt(StoreKey, (int)time.TotalMinutes);
 
     /// <summary>Brings the time into the day, shows and stores it, and enters its next occurrence for the primary favourite.</summary>
-    private void SanitizeTime()
+    private void SanitizeTime(bool save = true)
     {
         long day = TimeSpan.TicksPerDay;
         time = new TimeSpan(((time.Ticks % day) + day) % day);
         if (minuteLabel is not null) minuteLabel.Text = time.Minutes.ToString("00", CultureInfo.CurrentCulture);
         if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00", CultureInfo.CurrentCulture);
         // The time is the user's whether or not a place exists yet to enter it for.
-        Save();
+        if (save) Save();
 
         Location? loc = null;
         PrimaryFavorite.Get(out loc, out _);
