@@ -58,7 +58,9 @@ public sealed class AlarmClock : Component
         var store = Scene.Services.Store;
         time = TimeSpan.FromMinutes(store.GetInt(StoreKey));
         // A stored value that is not a number of minutes stays as it is until the user sets the alarm.
-        SanitizeTime(save: store.TypeOf(StoreKey) is null or StoredType.Int);
+        var type = store.TypeOf(StoreKey);
+        if (type is StoredType.Float or StoredType.String) Log.Warning($"AlarmClock.Load: the stored {StoreKey} is a {type}, not whole minutes; it stays, and 00:00 is used");
+        SanitizeTime(save: type is null or StoredType.Int);
     }
 
     private void Save() => Scene.Services.Store.SetInt(StoreKey, (int)time.TotalMinutes);

@@ -88,6 +88,7 @@ public sealed class SaveSettings : Component
         if (type != StoredType.Int)
         {
             // An entry of another kind is not this toggle's to overwrite until the user switches it.
+            if (type != StoredType.Other) Log.Warning($"SaveSettings.LoadUiToggle: the stored {path} is a {type}, not 1 or 0; it stays until the toggle is switched");
             uiToggleStateCache[path] = toggle.Value;
             return;
         }

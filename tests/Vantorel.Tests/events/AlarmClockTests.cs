@@ -49,6 +49,7 @@ public class AlarmClockTests
         Assert.Equal(("00", "00"), (hour.Text, minute.Text));
         Assert.Equal(new DateTime(2024, 5, 7, 0, 0, 0), Alarm(host));
         Assert.Equal("07:30", store.GetString("AlarmClock"));
+        Assert.Single(host.Host.Log.Messages(LogLevel.Warning), m => m.StartsWith("AlarmClock.Load: the stored AlarmClock is a String", StringComparison.Ordinal));
 
         alarm.IncMinute();
         Assert.Equal(1, store.GetInt("AlarmClock", -1));

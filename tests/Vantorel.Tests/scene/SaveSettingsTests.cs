@@ -78,6 +78,7 @@ public class SaveSettingsTests
         Assert.False(f.Sky.Value);
         Assert.Equal(0, f.SkyRuns);
         Assert.Equal("1", store.GetString(SkyPath));
+        Assert.Single(f.Host.Log.Messages(LogLevel.Warning), m => m.StartsWith("SaveSettings.LoadUiToggle: the stored " + SkyPath + " is a String", StringComparison.Ordinal));
 
         f.Sky.Change(true);
         f.Host.Step(1, 0.016f);
