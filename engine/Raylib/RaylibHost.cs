@@ -58,6 +58,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        if (WindowLibrary.Start() is { } failure) throw new InvalidOperationException("RaylibHost: the window could not be opened: " + failure);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
         LatchesClicks = GlfwEvents.Install();
