@@ -121,8 +121,8 @@ internal sealed class VSOP87Series
     /// <summary>A latitude in degrees, not mapped.</summary>
     public double Latitude(double JD, int quantity) => Value(JD, quantity) * CoordinateTransformation.RadiansToDegreesFactor;
 
-    /// <summary>The sum of A·cos(B + C·τ) of each array, in the order of <see cref="_arrays"/>.</summary>
-    internal void Sums(double tau, Span<double> sums)
+    // The sum of A·cos(B + C·τ) of each of the distinct arrays, in their order.
+    private void Sums(double tau, Span<double> sums)
     {
         // Beyond the range of the fast cosines (or without vector hardware) each array is summed on its own.
         if (!Vector256.IsHardwareAccelerated || !(_largestPhase + Math.Abs(tau) * _largestFrequency < VectorTrig.ArgumentLimit))

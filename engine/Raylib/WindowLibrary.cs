@@ -13,7 +13,7 @@ namespace Vantorel.Engine.Raylib;
 internal static unsafe class WindowLibrary
 {
     // On a busy machine the X server now and then refuses a connection that the next attempt gets.
-    private const int StartAttempts = 20;
+    internal const int StartAttempts = 20;
     private static readonly TimeSpan StartPause = TimeSpan.FromMilliseconds(250);
     private static readonly string[] Names =
         ["InitWindow", "glfwInit", "glfwGetError", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetScrollCallback"];
@@ -30,21 +30,29 @@ internal static unsafe class WindowLibrary
     /// </summary>
     public static string? Start()
     {
-        if (!TryFind("glfwInit", out var initAddress) || !TryFind("glfwGetError", out var errorAddress)) return null;
-        var init = (delegate* unmanaged[Cdecl]<int>)initAddress;
-        var error = (delegate* unmanaged[Cdecl]<byte**, int>)errorAddress;
+        if (!TryFind("glfwInit", out var init) || !TryFind("glfwGetError", out var error)) return null;
         bool named = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        string reason = "no display";
+        return Start(() => ((delegate* unmanaged[Cdecl]<int>)init)() != 0, () => Reason(error), named, StartPause);
+    }
+
+    /// <summary>Calls <paramref name="init"/> until it succeeds, at most <see cref="StartAttempts"/> times and only once when no display is named; the last reason when it never did.</summary>
+    internal static string? Start(Func<bool> init, Func<string?> reason, bool displayNamed, TimeSpan pause)
+    {
         for (int attempt = 1; ; attempt++)
         {
-            if (init() != 0) return null;
-            byte* description = null;
-            error(&description);
-            if (description != null) reason = Marshal.PtrToStringUTF8((nint)description) ?? reason;
-            if (!named || attempt == StartAttempts) return reason;
-            Thread.Sleep(StartPause);
+            if (init()) return null;
+            if (!displayNamed || attempt == StartAttempts) return reason() ?? "no display";
+            Thread.Sleep(pause);
         }
+    }
+
+    // The description of the library's last error, which the library clears as it gives it.
+    private static string? Reason(nint getError)
+    {
+        byte* description = null;
+        ((delegate* unmanaged[Cdecl]<byte**, int>)getError)(&description);
+        return description == null ? null : Marshal.PtrToStringUTF8((nint)description);
     }
 
     private static Dictionary<string, nint> Resolve()

@@ -305,4 +305,25 @@ public class SceneTests
         Assert.DoesNotContain(b, scene.ComponentsOfType<Recorder>().ToArray());
         Assert.Equal(new[] { copy }, scene.FindObjects<Recorder>().Where(r => r.Name == "a"));
     }
+
+    [Fact]
+    public void GetComponentInChildrenSearchesDepthFirstAndSkipsInactiveAndDestroyedOnes()
+    {
+        var scene = host.Scene;
+        var root = scene.CreateObject("root");
+        var first = scene.CreateObject("first", root.Transform);
+        var deep = Add("deep", first.Transform);
+        var second = Add("second", root.Transform);
+        Assert.Same(deep, root.GetComponentInChildren<Recorder>());
+
+        first.SetActive(false);
+        Assert.Same(second, root.GetComponentInChildren<Recorder>());
+        Assert.Same(deep, root.GetComponentInChildren<Recorder>(includeInactive: true));
+        Assert.Null(first.GetComponentInChildren<Recorder>());
+
+        scene.Destroy(second);
+        Assert.Null(root.GetComponentInChildren<Recorder>());
+        var own = (Recorder)root.AddComponent(new Recorder { Journal = journal });
+        Assert.Same(own, root.GetComponentInChildren<Recorder>(includeInactive: true));
+    }
 }
