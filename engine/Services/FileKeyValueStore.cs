@@ -151,6 +151,8 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
     }
 
+    private protected override bool HasKept(string key) => kept.ContainsKey(key);
+
     private protected override bool ForgetKept(string key) => kept.Remove(key);
 
     private protected override bool Persist()

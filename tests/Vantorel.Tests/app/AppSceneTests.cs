@@ -20,9 +20,8 @@ public class AppSceneTests
         host.Step();
         Assert.False(s.Clock.IsInitialized());
         Assert.Equal("UTC", s.Zone.Text);
-        // Before the first place and before the tz files are parsed, the start-up calls log their errors.
-        string[] startErrors = ["Main.GetCurrentLocation: current location is undefined", "Main.SetCurrentLocationAndGeoName: zone is null", "FavoritesHandler.DetectLocationByGPS"];
-        Assert.All(host.Log.Errors, e => Assert.Contains(startErrors, start => e.StartsWith(start, StringComparison.Ordinal)));
+        // The favourite is current before its zone is parsed: that is no error, its zone comes once the files are in.
+        Assert.Empty(host.Log.Errors);
         host.Log.Clear();
 
         int frames = 1;
