@@ -269,7 +269,7 @@ public class AppSceneTests
     }
 
     // Names of stars, figures, bodies, hours and months, shown or not: each is drawn at least as high as the smallest
-    // text of the window's height.
+    // text of the window's height, and the bodies' and the dial's names outrank the sky's.
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
@@ -286,6 +286,12 @@ public class AppSceneTests
         Assert.True(labels.Count > 50);
         float scale = host.Scene.Screen.TextScale, smallest = 12f * height / 720f;
         Assert.All(labels, l => Assert.True(l.FontSize * scale >= smallest - 0.01f, $"{l.GameObject.Name} \"{l.Text}\" is {l.FontSize * scale:0.0} px high, under {smallest:0.0}"));
+        // where labels meet, the larger is drawn: the bodies' names and the dial's hours and months are larger than
+        // every name of the sky
+        static bool InSky(Engine.Scenes.Transform t) => t.Parent is { } p && (p.GameObject.Name == "StarField" || InSky(p));
+        var sky = labels.Where(l => InSky(l.Transform)).ToList();
+        Assert.True(sky.Count > 50);
+        Assert.All(labels.Except(sky).Where(l => l.Text.Length > 0), l => Assert.True(l.FontSize > sky.Max(x => x.FontSize), $"{l.GameObject.Name} \"{l.Text}\""));
     }
 
     // At a year a second the three notes on the hidden events stay in the log; a save's path and a failed share's
