@@ -59,6 +59,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         if (!X11Display.CanOpen(out string reason)) throw new InvalidOperationException("RaylibHost: the window could not be opened: " + reason);
+        if (WindowLibrary.Start() is { } failure) throw new InvalidOperationException("RaylibHost: the window could not be opened: " + failure);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
         LatchesClicks = GlfwEvents.Install();

@@ -90,7 +90,7 @@ internal sealed class RunningApp : IDisposable
     public void Kill()
     {
         if (!process.HasExited) process.Kill();
-        process.WaitForExit();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30))) throw new TimeoutException("the app did not end within 30 s of its kill");
     }
 
     public void Dispose()
