@@ -11,7 +11,7 @@ namespace Vantorel.Engine.Raylib;
 
 /// <summary>
 /// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; labels are drawn
-/// at the screen's text scale, and a label that would touch a box the UI draws, the window's edge or a label drawn
+/// at the screen's text scale over a dark shadow, and a label that would touch a box the UI draws, the window's edge or a label drawn
 /// before it is left out, so no scene text shows through or beside the UI's own, cut off or over another. It records the frame's steps first (<see cref="Record"/>) and draws them when the
 /// host asks (<see cref="Execute"/>).
 /// </summary>
@@ -375,6 +375,10 @@ internal sealed class SceneRenderer : IDisposable
         }
         drawnLabels.Add(box);
         var color = RaylibConvert.ToRaylib(label.Color with { A = label.Color.A * label.Alpha });
+        // a dark shadow a little below and to the right keeps the text readable over a bright body or star
+        float shift = MathF.Max(1f, MathF.Round(px / 14f));
+        var shadow = RaylibConvert.ToRaylib(new Maths.Color(0f, 0f, 0f, 0.8f * label.Color.A * label.Alpha));
+        list.Add(new DrawCommand { Op = DrawOp.Text, Ref = label.Text, F = px, A = new Vector4(box.X + shift, box.Y + shift, 0, 0), B = Bytes(shadow) });
         list.Add(new DrawCommand { Op = DrawOp.Text, Ref = label.Text, F = px, A = new Vector4(box.X, box.Y, 0, 0), B = Bytes(color) });
     }
 

@@ -12,7 +12,8 @@ namespace Vantorel.Engine.Raylib.Tests;
 /// the right, a cyan trail along the bottom drawn while its object moves, an orange camera-facing label at the top,
 /// and a UI panel with a toggle, a button and a text input at the bottom right; a violet label under a half-clear
 /// panel at the top left and another in the open on the left, a green one that the right edge would cut, a small blue
-/// one under a big yellow one above the sphere (the blue comes first in the scene); two small white spheres on the left, the lower one
+/// one under a big yellow one above the sphere (the blue comes first in the scene), a white one on a white unlit ball at
+/// the right; two small white spheres on the left, the lower one
 /// with an ambient light of its own.
 /// </summary>
 internal sealed class RenderTestScene
@@ -91,6 +92,12 @@ internal sealed class RenderTestScene
         edge.Transform.Position = EdgeLabelPosition;
         Plain("Small", "SMALL", 30f, SmallColor, SmallLabelPosition);
         Plain("Big", "BIG", 48f, BigColor, BigLabelPosition);
+        var lamp = Scene.CreateObject("Lamp").AddComponent<MeshRenderer>();
+        lamp.Mesh = Mesh.CreateSphere();
+        lamp.Material = new Material { Kind = MaterialKind.Unlit, Color = Color.White };
+        lamp.Transform.Position = LampPosition;
+        lamp.Transform.LocalScale = new Vector3(BallRadius, BallRadius, BallRadius);
+        Plain("LampLabel", "LAMP", 24f, Color.White, LampPosition);
         WhiteBall("Plain", PlainBallPosition, null);
         WhiteBall("Bright", BrightBallPosition, OwnAmbient);
 
@@ -167,6 +174,7 @@ internal sealed class RenderTestScene
     public static readonly Vector3 EdgeLabelPosition = new(10f, -1f, 0);
     public static readonly Vector3 SmallLabelPosition = new(-4f, 4.3f, 0);
     public static readonly Vector3 BigLabelPosition = new(-3.8f, 4.25f, 0);
+    public static readonly Vector3 LampPosition = new(6.5f, -0.8f, 0);
     public static readonly Vector3 PlainBallPosition = new(-8.5f, 1.2f, 0);
     public static readonly Vector3 BrightBallPosition = new(-6.3f, -4.3f, 0);
     public const float BallRadius = 0.6f;

@@ -166,6 +166,15 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void AWhiteLabelOnAWhiteBallCastsADarkShadowThatKeepsItReadable()
+    {
+        var img = run.Get().Before;
+        var (x0, y0, x1, y1) = Around(RenderTestScene.LampPosition, 0.35f, 0.15f);
+        Assert.True(img.Count(x0 - 20, y0, x1 + 20, y1, c => Brightness(c) > 0.9f) > 200, "the white ball and label");
+        Assert.True(img.Count(x0, y0, x1, y1, c => Brightness(c) < 0.35f) > 20, "the label's shadow, dark on the ball");
+    }
+
+    [DisplayFact]
     public void AMaterialsOwnAmbientLightsItsSideAwayFromTheLight()
     {
         var img = run.Get().Before;
