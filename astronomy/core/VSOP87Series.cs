@@ -6,10 +6,10 @@ namespace Qelvar;
 /// <summary>
 /// The VSOP87 quantities of one body (longitude, latitude, radius vector, …), each given as its arrays in
 /// rising power of τ. The arrays are summed pass by pass, four abreast: each lane of a vector runs through its
-/// own arrays one after another, while the cosines are taken four at a time (<see cref="VectorTrig"/>). An
-/// array longer than a pass's fair share of rows is cut into consecutive pieces on several lanes, each summed
-/// from its first row to its last from 0, and the pieces are added in order. The sums of the last instant are
-/// kept per thread, so the quantities of one instant cost each of their passes once.
+/// own arrays one after another, each from its first row to its last from 0, while the cosines are taken four
+/// at a time (<see cref="VectorTrig"/>). An array named cuttable may instead be cut into consecutive pieces on
+/// several lanes, whose sums are added in order. The sums of the last instant are kept per thread, so the
+/// quantities of one instant cost each of their passes once.
 /// </summary>
 internal sealed class VSOP87Series
 {
