@@ -92,6 +92,7 @@ public sealed class AppScene
         Places = PlacesBuilder.Build(Scene, uiObject.Transform);
         Layout.events = EventsBuilder.Build(Scene, uiObject.Transform);
         Layout.search = Places.SearchArea;
+        Layout.searchResults = Places.SearchResults;
         // The rows along the bottom, in reading order.
         Layout.controlGroups = [.. ModeToggles.Groups, screenshot, Places.FavoritesArea];
         foreach (var group in Layout.controlGroups) WindowLayout.Style(group);

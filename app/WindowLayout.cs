@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Vantorel.Engine.Maths;
+using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Ui;
+using Vantorel.Places;
 using Vantorel.SkyScene;
 
 namespace Vantorel;
@@ -9,9 +11,10 @@ namespace Vantorel;
 /// <summary>
 /// Lays the UI out for the window in every frame, before the UI applies its anchors. The scale follows the window's
 /// height (720 lines give one pixel per unit) unless the window is narrower than 1050 units at that scale; no text is
-/// smaller than 14 units. The clock column stands at the right (display, search, controls), the control groups
+/// smaller than 14 units. The clock column stands at the right (display, search, controls; an open list of search
+/// results takes the controls' place), the control groups
 /// flow in rows along the bottom to its left, the event list stands on the rows at the left with the message log
-/// above it, and the 3-D scene keeps the middle. The regions never overlap.
+/// above it, and the 3-D scene keeps the middle: the main camera's view is fitted to it. The regions never overlap.
 /// </summary>
 public sealed class WindowLayout : Component
 {
@@ -26,8 +29,8 @@ public sealed class WindowLayout : Component
     /// <summary>Regions draw before the widgets in them.</summary>
     public const int RegionDepth = -1;
 
-    /// <summary>The regions' own background: dark and nearly opaque, so nothing of the scene competes with their texts.</summary>
-    public static readonly Color RegionColor = new(0.07f, 0.08f, 0.12f, 0.88f);
+    /// <summary>The regions' own background: dark and nearly opaque, so nothing of the scene shows through behind their texts.</summary>
+    public static readonly Color RegionColor = new(0.07f, 0.08f, 0.12f, 0.96f);
 
     public Panel? messageLog;
     public Panel? events;
@@ -35,10 +38,16 @@ public sealed class WindowLayout : Component
     public Panel? search;
     public Panel? clockControls;
 
+    /// <summary>The search's list of results; while it is open it takes the clock controls' place.</summary>
+    public PopupList? searchResults;
+
     /// <summary>The control groups in reading order; each keeps the size it was built with.</summary>
     public List<Panel> controlGroups = [];
 
     private readonly List<(Panel Group, int Row)> rowOf = [];
+
+    /// <summary>The 3-D scene's part of the window, in UI units: between the two columns, above the control rows.</summary>
+    public Rect SceneArea { get; private set; }
 
     public override int Order => ExecutionOrder.UiInput - 1;
 
@@ -51,14 +60,22 @@ public sealed class WindowLayout : Component
     public UiSnapshot? Snapshot() => GetComponent<UiRoot>() is { } root ? UiSnapshot.Take(root, Regions) : null;
 
     /// <summary>
-    /// The layout as the app's state file shows it: the scale, the regions and every drawn text with its font height,
-    /// rectangles in window pixels from the top left.
+    /// The layout as the app's state file shows it: the scale, the scene's area, the regions and every drawn text with
+    /// its font height, rectangles in window pixels from the top left.
     /// </summary>
     public void WriteState(Utf8JsonWriter json)
     {
         var ui = Snapshot();
         json.WriteStartObject();
         json.WriteNumber("scale", ui?.PixelsPerUnit ?? 0f);
+        if (ui is not null)
+        {
+            var area = SceneArea;
+            float ppu = ui.PixelsPerUnit;
+            json.WriteStartObject("scene");
+            WriteRect(json, new Rect(area.X * ppu, area.Y * ppu, area.Width * ppu, area.Height * ppu), ui.ScreenHeight);
+            json.WriteEndObject();
+        }
         json.WriteStartArray("regions");
         foreach (var r in ui?.Regions ?? [])
         {
@@ -106,7 +123,8 @@ public sealed class WindowLayout : Component
     {
         if (GetComponent<UiRoot>() is not { } root) return;
         root.PixelsPerUnit = Scale(Scene.Screen.Width, Scene.Screen.Height);
-        Scene.Screen.TextScale = root.PixelsPerUnit;
+        // the scene's labels follow the window's height even where its width holds the UI smaller
+        Scene.Screen.TextScale = Math.Max(root.PixelsPerUnit, Scene.Screen.Height / DesignHeight);
         root.MinimumFontSize = MinimumFontSize;
         var screen = root.WorldRect;
         float top = screen.YMax - Margin, left = Margin;
@@ -119,13 +137,33 @@ public sealed class WindowLayout : Component
         float column = screen.XMax - Margin - ColumnWidth;
         float below = top;
         if (clockDisplay is not null) below = Place(clockDisplay, column, below - clockDisplay.Height).Y - Gap;
-        if (search is not null) Place(search, column, below - search.Height);
-        if (clockControls is not null) Place(clockControls, column, Margin);
+        // An open list of results reaches down the column to the bottom margin; the clock controls hide meanwhile.
+        bool listing = searchResults is { IsOpen: true, Items.Count: > 0 } && searchResults.IsActiveAndEnabled;
+        if (search is not null)
+        {
+            search.Height = listing ? Math.Max(PlacesBuilder.SearchHeight, below - Margin) : PlacesBuilder.SearchHeight;
+            Place(search, column, below - search.Height);
+        }
+        if (clockControls is not null)
+        {
+            if (clockControls.GameObject.ActiveSelf == listing) clockControls.GameObject.SetActive(!listing);
+            Place(clockControls, column, Margin);
+        }
 
         float rowsTop = FlowRows(left, column - Gap, Margin);
         float stack = rowsTop + Gap;
         if (events is not null) stack = Place(events, left, stack).YMax + Gap;
         if (messageLog is not null) PlaceMessageLog(messageLog, left, stack, top - DebugStrip(root));
+        FitScene(root, Rect.FromEdges(left + ColumnWidth + Gap, rowsTop + Gap, column - Gap, screen.YMax));
+    }
+
+    // The scene's view centres in its area and spans it, so the globe and the dial are seen whole beside the regions.
+    private void FitScene(UiRoot root, Rect area)
+    {
+        SceneArea = area;
+        if (Camera.Main is not { } camera) return;
+        float ppu = root.PixelsPerUnit;
+        camera.ViewRect = new Rect(area.X * ppu, area.Y * ppu, Math.Max(1f, area.Width * ppu), Math.Max(1f, area.Height * ppu));
     }
 
     // The control groups in rows from the left, each row under the one before, the last one on the bottom margin;

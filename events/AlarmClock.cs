@@ -55,21 +55,25 @@ public sealed class AlarmClock : Component
 
     private void Load()
     {
-        time = TimeSpan.FromMinutes(Scene.Services.Store.GetInt(StoreKey));
-        SanitizeTime();
+        var store = Scene.Services.Store;
+        time = TimeSpan.FromMinutes(store.GetInt(StoreKey));
+        // A stored value that is not a number of minutes stays as it is until the user sets the alarm.
+        var type = store.TypeOf(StoreKey);
+        if (type is StoredType.Float or StoredType.String) Log.Warning($"AlarmClock.Load: the stored {StoreKey} is a {type}, not whole minutes; it stays, and 00:00 is used");
+        SanitizeTime(save: type is null or StoredType.Int);
     }
 
     private void Save() => Scene.Services.Store.SetInt(StoreKey, (int)time.TotalMinutes);
 
     /// <summary>Brings the time into the day, shows and stores it, and enters its next occurrence for the primary favourite.</summary>
-    private void SanitizeTime()
+    private void SanitizeTime(bool save = true)
     {
         long day = TimeSpan.TicksPerDay;
         time = new TimeSpan(((time.Ticks % day) + day) % day);
         if (minuteLabel is not null) minuteLabel.Text = time.Minutes.ToString("00", CultureInfo.CurrentCulture);
         if (hourLabel is not null) hourLabel.Text = time.Hours.ToString("00", CultureInfo.CurrentCulture);
         // The time is the user's whether or not a place exists yet to enter it for.
-        Save();
+        if (save) Save();
 
         Location? loc = null;
         PrimaryFavorite.Get(out loc, out _);

@@ -44,10 +44,10 @@ public sealed partial class EventCalculation : Component
     }
 
     internal void CalculateSunRiseTransitSetTimes(DateTime utcDateTime, Location loc, TimeSpan calculationDuration) =>
-        StepDays(utcDateTime, loc, calculationDuration, dayRotationPeriodTimeSpan, 1, SunTypes, GetSolarRaDecByJulian, SunStandardAltitude);
+        StepDays(utcDateTime, loc, calculationDuration, dayRotationPeriodTimeSpan, 1, SunTypes, GetSolarRaDecByJulian, SunStandardAltitude, exact: false);
 
     internal void CalculateLunarRiseTransitSetTimes(DateTime utcDateTime, Location loc, TimeSpan calculationDuration) =>
-        StepDays(utcDateTime, loc, calculationDuration, moonRotationPeriodTimeSpan, 2, MoonTypes, GetLunarRaDecByJulian, MoonStandardAltitude);
+        StepDays(utcDateTime, loc, calculationDuration, moonRotationPeriodTimeSpan, 2, MoonTypes, GetLunarRaDecByJulian, MoonStandardAltitude, exact: true);
 
     /// <summary>The Sun's apparent right ascension (hours) and declination (degrees).</summary>
     internal static void GetSolarRaDecByJulian(double JD, out double RA, out double Dec) =>
@@ -94,7 +94,7 @@ public sealed partial class EventCalculation : Component
     /// the place's local time, so a day with a daylight-saving switch is right.
     /// </summary>
     private static void StepDays(DateTime utcDateTime, Location loc, TimeSpan span, TimeSpan step, int leastSteps,
-        VantorelNotificationEventType[] types, RaDec position, double h0)
+        VantorelNotificationEventType[] types, RaDec position, double h0, bool exact)
     {
         var cache = EventCache.Instance;
         cache?.ClearEventTypeList(types, loc);
@@ -106,7 +106,7 @@ public sealed partial class EventCalculation : Component
         for (long t = start; t < end; t += step.Ticks / 2)
         {
             var instant = new DateTime(t - t % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
-            var (rise, transit, set) = DailySearch.Find(ConvertToQelvarDate(instant).Julian(), position, -(double)loc.longitude, loc.latitude, h0);
+            var (rise, transit, set) = DailySearch.Find(ConvertToQelvarDate(instant).Julian(), position, -(double)loc.longitude, loc.latitude, h0, exact);
             Keep(found[0], instant, rise, start, end);
             Keep(found[1], instant, transit, start, end);
             Keep(found[2], instant, set, start, end);

@@ -278,7 +278,9 @@ public sealed partial class Main : Component
         var zone = Database.Instance?.GetZone(currentLocation.timezone ?? "");
         if (zone is null)
         {
-            Log.Error("Main.SetCurrentLocationAndGeoName: zone is null");
+            // While the tz files load, the clock looks the place's zone up again once the last one is parsed.
+            if (ApplicationTime.Instance?.IsInitialized() != false) Log.Error("Main.SetCurrentLocationAndGeoName: zone is null");
+            else if (IsDebugBuild) Log.Info("Main.SetCurrentLocationAndGeoName: zone not loaded yet");
         }
         else
         {

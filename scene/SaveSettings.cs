@@ -1,4 +1,5 @@
 using Vantorel.Engine.Scenes;
+using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
 
 namespace Vantorel.SkyScene;
@@ -82,7 +83,15 @@ public sealed class SaveSettings : Component
     private void LoadUiToggle(Toggle toggle, string path)
     {
         var store = Scene.Services.Store;
-        if (!store.HasKey(path)) return;
+        var type = store.TypeOf(path);
+        if (type is null) return;
+        if (type != StoredType.Int)
+        {
+            // An entry of another kind is not this toggle's to overwrite until the user switches it.
+            if (type != StoredType.Other) Log.Warning($"SaveSettings.LoadUiToggle: the stored {path} is a {type}, not 1 or 0; it stays until the toggle is switched");
+            uiToggleStateCache[path] = toggle.Value;
+            return;
+        }
         switch (store.GetInt(path, -1))
         {
             case 1: toggle.Change(true); break;

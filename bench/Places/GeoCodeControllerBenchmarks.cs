@@ -40,6 +40,14 @@ public class GeoCodeControllerBenchmarks
         return g;
     }
 
+    /// <summary>The load and the first nearest-city query, which arranges the index's entries for the search once.</summary>
+    [Benchmark]
+    public Location? LoadAndFirstNearestCity()
+    {
+        Load().GetLocation_ByLatitudeLongitude(52.5f, 13.4f, out var loc, out _);
+        return loc;
+    }
+
     [Benchmark]
     public List<ExtendedGeoName> SearchCommonPrefix() => gazetteer.GetExtendedGeoNameIterator_ByCityCountryId("San");
 

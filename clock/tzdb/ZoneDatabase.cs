@@ -20,6 +20,7 @@ public class ZoneDatabase
     private Dictionary<string, string>? _links;
     private readonly HashSet<string> _droppedRuleSets = new(StringComparer.Ordinal);
     private Zone? _currentZone;
+    private int _currentZoneLine;
     private bool _skippingContinuations;
     private int _rulesVersion;
 
@@ -72,6 +73,7 @@ public class ZoneDatabase
         {
             ParseReporting("text", i, lines[i]);
         }
+        EndZone("text");
     }
 
     /// <summary>
@@ -99,6 +101,7 @@ public class ZoneDatabase
             }
             ParseReporting(fileName, i, lines[i]);
         }
+        EndZone(fileName);
     }
 
     /// <summary>
@@ -177,9 +180,13 @@ public class ZoneDatabase
 
     private void ParseReporting(string fileName, int index, string line)
     {
+        if (StartsAnEntry(line))
+        {
+            EndZone(fileName);
+        }
         try
         {
-            ParseLine(line);
+            ParseLine(line, index + 1);
         }
         catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
         {
@@ -227,7 +234,7 @@ public class ZoneDatabase
 
     private static bool ExpectsMore(Zone zone) => zone.ZoneRules.Count > 0 && zone.ZoneRules[^1].Until != DateTime.MaxValue;
 
-    private void ParseLine(string line)
+    private void ParseLine(string line, int number)
     {
         string trimmed = line.Trim();
         if (trimmed.Length == 0 || trimmed[0] == '#')
@@ -273,6 +280,27 @@ public class ZoneDatabase
         Zone zone = Zone.Parse(text, _currentZone, this);
         _zones!.TryAdd(zone.Name, zone);
         _currentZone = zone;
+        _currentZoneLine = number;
+    }
+
+    // A Rule, Zone or Link line, not a continuation, a comment or a blank one.
+    private static bool StartsAnEntry(string line) => line.Length > 0 && line[0] is not (' ' or '\t' or '#') && line.Trim().Length > 0;
+
+    /// <summary>
+    /// A zone whose last line so far has an UNTIL needs a continuation line; when a line of another entry or the end
+    /// of the file comes first, the zone is incomplete: it is reported at that last line and dropped.
+    /// </summary>
+    private void EndZone(string fileName)
+    {
+        if (_currentZone is not { } zone || !ExpectsMore(zone) || _zones == null
+            || !_zones.TryGetValue(zone.Name, out Zone? kept) || !ReferenceEquals(kept, zone))
+        {
+            return;
+        }
+        _zones.Remove(zone.Name);
+        _currentZone = null;
+        Error("Database.LoadFile: " + fileName + " line " + _currentZoneLine + ": no continuation line follows this UNTIL; zone "
+              + SourceTokens.Excerpt(zone.Name) + " dropped");
     }
 
     private void AddLink(string text)

@@ -7,8 +7,8 @@ namespace Vantorel.Engine.Notifications;
 /// <summary>
 /// Local notifications on the desktop: the scheduled ones are kept in a JSON file in the app's data folder
 /// (replaced whole on every change) and fire while the app runs, when their fire date has come: an instant when it is
-/// of UTC kind, otherwise the device's wall-clock time. A one-off scheduled for a moment already past is not kept, and
-/// a repeat interval under a minute is refused. Due ones are shown through the display when alerts are registered,
+/// of UTC kind, otherwise the device's wall-clock time. A one-off scheduled for a moment already past is not kept, nor
+/// is one whose moment passed while the app was not running, and a repeat interval under a minute is refused. Due ones are shown through the display when alerts are registered,
 /// and reported to listeners. Remote notifications do not exist here; a registration for them finishes at once with
 /// an error.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class DesktopNotifications : INotificationService
         this.display = display;
         this.clock = clock;
         this.log = log;
+        AtomicFile.RemoveLeftovers(this.storePath, log);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
         Load();
     }
@@ -148,13 +149,16 @@ public sealed class DesktopNotifications : INotificationService
         try
         {
             var stored = JsonSerializer.Deserialize<List<StoredNotification?>>(File.ReadAllText(storePath), Json) ?? [];
-            int skipped = 0;
+            int skipped = 0, missed = 0;
             foreach (var entry in stored)
             {
                 if (entry is null || string.IsNullOrEmpty(entry.Id) || Problem(entry.Notification) is not null) skipped++;
+                // Its moment came while the app was not running: shown now, it would only be late.
+                else if (entry.Notification.RepeatInterval is null && entry.Notification.FireDate.Ticks < NowFor(entry.Notification).Ticks) missed++;
                 else pending.Add((entry.Id, entry.Notification));
             }
             if (skipped > 0) log.Write(LogLevel.Warning, $"DesktopNotifications.Load: {storePath}: skipped {skipped} bad entries");
+            if (missed > 0) log.Write(LogLevel.Info, $"DesktopNotifications.Load: {missed} notifications came due while the app was not running; they are not shown late");
         }
         catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
         {

@@ -64,7 +64,7 @@ internal sealed class DrawList
 {
     private readonly List<DrawCommand> commands = [];
 
-    public IReadOnlyList<DrawCommand> Commands => commands;
+    public ReadOnlySpan<DrawCommand> Commands => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
 
     /// <summary>Set when a step draws what its record does not hold; such a frame is always drawn.</summary>
     public bool Changing { get; private set; }

@@ -9,9 +9,10 @@ namespace Vantorel.Engine.Raylib;
 /// <summary>
 /// The window library's own button and wheel events, in the order they come, so that a click whose press and release
 /// fall between two frames (which Raylib's per-frame button state misses) and every wheel notch of a frame still
-/// count. Raylib links the window library in without exporting it; its symbol table still names the library's
-/// functions, through which our callbacks go in front of Raylib's, which they call in turn. Where that cannot be done
-/// (another system, a stripped library), <see cref="Installed"/> stays false and the input is read once per frame.
+/// count. Raylib links the window library in without exporting it; through the library's functions, found in
+/// Raylib's symbol table (<see cref="WindowLibrary"/>), our callbacks go in front of Raylib's, which they call in turn.
+/// Where that cannot be done (another system, a stripped library), <see cref="Installed"/> stays false and the input
+/// is read once per frame.
 /// </summary>
 internal static unsafe class GlfwEvents
 {
@@ -19,7 +20,6 @@ internal static unsafe class GlfwEvents
     private const int Release = 0;
     private const int Press = 1;
 
-    private static readonly string[] Names = ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetScrollCallback"];
     private static readonly List<ButtonEdge> Edges = [];
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibButton;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibScroll;
@@ -59,29 +59,11 @@ internal static unsafe class GlfwEvents
     {
         if (resolved is { } known) return known;
         resolved = false;
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64) return false;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return false;
-        if (!NativeLibrary.TryGetExport(library, "InitWindow", out var exported)) return false;
-        DynamicLinker.Info info;
-        try
-        {
-            if (DynamicLinker.dladdr(exported, out info) == 0 || info.FileName == 0) return false;
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-        var path = Marshal.PtrToStringUTF8(info.FileName);
-        if (path is null) return false;
-        var symbols = ElfSymbols.Read(path, Names);
-        if (symbols.Count != Names.Length) return false;
-        // the table must place the exported function where the loader put it, or its other addresses are not to be trusted
-        if (info.Base + (nint)symbols["InitWindow"] != exported) return false;
-        currentContext = (delegate* unmanaged[Cdecl]<nint>)(info.Base + (nint)symbols["glfwGetCurrentContext"]);
-        setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)
-            (info.Base + (nint)symbols["glfwSetMouseButtonCallback"]);
-        setScroll = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)
-            (info.Base + (nint)symbols["glfwSetScrollCallback"]);
+        if (!WindowLibrary.TryFind("glfwGetCurrentContext", out var context) || !WindowLibrary.TryFind("glfwSetMouseButtonCallback", out var button)
+            || !WindowLibrary.TryFind("glfwSetScrollCallback", out var scroll)) return false;
+        currentContext = (delegate* unmanaged[Cdecl]<nint>)context;
+        setButton = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)button;
+        setScroll = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, double, double, void>, delegate* unmanaged[Cdecl]<nint, double, double, void>>)scroll;
         resolved = true;
         return true;
     }
@@ -112,20 +94,5 @@ internal static unsafe class GlfwEvents
     {
         wheel += y;
         if (raylibScroll != null) raylibScroll(window, x, y);
-    }
-
-    private static class DynamicLinker
-    {
-        [StructLayout(LayoutKind.Sequential)]
-        public struct Info
-        {
-            public nint FileName;
-            public nint Base;
-            public nint SymbolName;
-            public nint SymbolAddress;
-        }
-
-        [DllImport("libc.so.6", EntryPoint = "dladdr")]
-        public static extern int dladdr(nint address, out Info info);
     }
 }

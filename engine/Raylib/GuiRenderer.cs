@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Vantorel.Engine.Raylib;
 
-/// <summary>Draws what the immediate-mode GUI recorded in the GUI pass, over everything else.</summary>
+/// <summary>Draws what the immediate-mode GUI recorded in the GUI pass, over everything else; labels on a dark backdrop.</summary>
 internal sealed class GuiRenderer(FontCache fonts)
 {
     private static readonly Color BoxColor = new(0, 0, 0, 150);
@@ -27,7 +27,7 @@ internal sealed class GuiRenderer(FontCache fonts)
                     Text(c.Text, px, r, centre: false);
                     break;
                 case GuiCommandKind.Label:
-                    Text(c.Text, px, r, centre: false);
+                    Text(c.Text, px, r, centre: false, backdrop: true);
                     break;
                 case GuiCommandKind.Button:
                     DrawRectangleRec(r, c.Held ? HeldColor : c.Hovered ? HoverColor : ButtonColor);
@@ -38,7 +38,8 @@ internal sealed class GuiRenderer(FontCache fonts)
         }
     }
 
-    private void Text(string text, float px, Rectangle r, bool centre)
+    // A label's lines each stand on a dark backdrop of their own width, so they read over the scene and the UI alike.
+    private void Text(string text, float px, Rectangle r, bool centre, bool backdrop = false)
     {
         if (string.IsNullOrEmpty(text)) return;
         var font = fonts.Get(px);
@@ -50,6 +51,7 @@ internal sealed class GuiRenderer(FontCache fonts)
         {
             var size = MeasureTextEx(font, line, px, spacing);
             float x = centre ? r.X + (r.Width - size.X) / 2 : r.X + 4;
+            if (backdrop) DrawRectangleRec(new Rectangle(MathF.Round(x) - 2, MathF.Round(y) - 1, size.X + 4, lineHeight), BoxColor);
             DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), px, spacing, Color.White);
             y += lineHeight;
         }

@@ -58,6 +58,8 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        if (!X11Display.CanOpen(out string reason)) throw new InvalidOperationException("RaylibHost: the window could not be opened: " + reason);
+        if (WindowLibrary.Start() is { } failure) throw new InvalidOperationException("RaylibHost: the window could not be opened: " + failure);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
         LatchesClicks = GlfwEvents.Install();
@@ -160,7 +162,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         BeginDrawing();
         try
         {
-            foreach (var c in shown.Commands)
+            foreach (ref readonly var c in shown.Commands)
             {
                 if (!sceneRenderer.Execute(c)) uiRenderer.Execute(c);
             }

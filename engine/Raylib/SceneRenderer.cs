@@ -11,8 +11,8 @@ namespace Vantorel.Engine.Raylib;
 
 /// <summary>
 /// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; labels are drawn
-/// at the screen's text scale, and a label that would touch a box the UI draws is left out, so no scene text shows
-/// through or beside the UI's own. It records the frame's steps first (<see cref="Record"/>) and draws them when the
+/// at the screen's text scale, and a label that would touch a box the UI draws or the window's edge is left out, so no
+/// scene text shows through or beside the UI's own, or cut off. It records the frame's steps first (<see cref="Record"/>) and draws them when the
 /// host asks (<see cref="Execute"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -51,16 +51,15 @@ internal sealed class SceneRenderer : IDisposable
             Position = RaylibConvert.Mirror(t.Position),
             Target = RaylibConvert.Mirror(t.Position + t.Forward),
             Up = RaylibConvert.Mirror(t.Up),
-            FovY = cam.FieldOfView,
-            Projection = CameraProjection.Perspective,
         };
         RecordLight(scene, list);
+        // the view's frustum as the camera projects: its edges are the screen's, as tangents off the view axis
+        var (centre, scale) = cam.Projection();
         list.Add(new DrawCommand
         {
             Op = DrawOp.Begin3D,
-            A = new Vector4(camera.Position, 0), B = new Vector4(camera.Target, 0), C = new Vector4(camera.Up, 0),
-            D = new Vector4(camera.FovY, cam.NearClip, cam.FarClip, 0),
-            Version = scene.Screen.Width, Flags = scene.Screen.Height,
+            A = new Vector4(camera.Position, cam.NearClip), B = new Vector4(camera.Target, cam.FarClip), C = new Vector4(camera.Up, 0),
+            D = new Vector4(-centre.X / scale.X, (scene.Screen.Width - centre.X) / scale.X, -centre.Y / scale.Y, (scene.Screen.Height - centre.Y) / scale.Y),
         });
         transparent.Clear();
         foreach (var r in scene.ComponentsOfType<MeshRenderer>())
@@ -92,12 +91,12 @@ internal sealed class SceneRenderer : IDisposable
 
         foreach (var halo in scene.ComponentsOfType<Halo>())
         {
-            if (halo.IsActiveAndEnabled) RecordHalo(halo, cam, camera, list);
+            if (halo.IsActiveAndEnabled) RecordHalo(halo, cam, list);
         }
         CollectBoxes(scene);
         foreach (var label in scene.ComponentsOfType<WorldLabel>())
         {
-            if (label.IsActiveAndEnabled) RecordLabel(label, cam, camera, scene.Screen.TextScale, list);
+            if (label.IsActiveAndEnabled) RecordLabel(label, cam, scene.Screen.TextScale, list);
         }
     }
 
@@ -113,12 +112,7 @@ internal sealed class SceneRenderer : IDisposable
                 shader.SetLight(new Vector3(c.A.X, c.A.Y, c.A.Z), c.B);
                 return true;
             case DrawOp.Begin3D:
-                Rlgl.SetClipPlanes(c.D.Y, c.D.Z);
-                BeginMode3D(new Camera3D
-                {
-                    Position = new Vector3(c.A.X, c.A.Y, c.A.Z), Target = new Vector3(c.B.X, c.B.Y, c.B.Z),
-                    Up = new Vector3(c.C.X, c.C.Y, c.C.Z), FovY = c.D.X, Projection = CameraProjection.Perspective,
-                });
+                Begin3D(c);
                 return true;
             case DrawOp.End3D:
                 EndMode3D();
@@ -152,6 +146,22 @@ internal sealed class SceneRenderer : IDisposable
             default:
                 return false;
         }
+    }
+
+    // As the 3-D mode begins, with the recorded frustum, which need not be centred on the screen.
+    private static void Begin3D(in DrawCommand c)
+    {
+        double near = c.A.W, far = c.B.W;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(near, far);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixFrustum(c.D.X * near, c.D.Y * near, c.D.Z * near, c.D.W * near, near, far));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(new Vector3(c.A.X, c.A.Y, c.A.Z), new Vector3(c.B.X, c.B.Y, c.B.Z), new Vector3(c.C.X, c.C.Y, c.C.Z)));
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>Ends a drawn frame: meshes that left the scene are let go now and then.</summary>
@@ -310,30 +320,39 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
-    private static void RecordHalo(Halo halo, Rendering.Camera cam, Camera3D camera, DrawList list)
+    private static void RecordHalo(Halo halo, Rendering.Camera cam, DrawList list)
     {
         var p = halo.Transform.Position;
         float depth = Maths.Vector3.Dot(p - cam.Transform.Position, cam.Transform.Forward);
         if (depth <= cam.NearClip) return;
-        float radius = halo.Size * halo.Scene.Screen.Height / 2f / (MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * depth);
+        float radius = halo.Size * cam.Projection().Scale.Y / depth;
         if (radius < 0.5f) return;
-        var centre = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
+        var centre = ScreenPoint(cam, p);
         list.Add(new DrawCommand
         {
             Op = DrawOp.Halo, A = new Vector4((int)centre.X, (int)centre.Y, radius, 0), B = Bytes(RaylibConvert.ToRaylib(halo.Color)),
         });
     }
 
-    private void RecordLabel(WorldLabel label, Rendering.Camera cam, Camera3D camera, float scale, DrawList list)
+    // A world point on the screen in pixels from the top left.
+    private static Vector2 ScreenPoint(Rendering.Camera cam, Maths.Vector3 world)
+    {
+        var p = cam.WorldToScreenPoint(world);
+        return new Vector2(p.X, cam.Scene.Screen.Height - p.Y);
+    }
+
+    private void RecordLabel(WorldLabel label, Rendering.Camera cam, float scale, DrawList list)
     {
         if (string.IsNullOrEmpty(label.Text) || label.Alpha <= 0f) return;
         var p = label.Transform.Position;
         var toLabel = p - cam.Transform.Position;
         if (Maths.Vector3.Dot(toLabel, cam.Transform.Forward) <= cam.NearClip) return;
-        var screen = GetWorldToScreen(RaylibConvert.Mirror(p), camera);
+        var screen = ScreenPoint(cam, p);
         float px = label.FontSize * scale;
         var size = fonts.MeasureSize(label.Text, px);
         var box = new Rectangle(MathF.Round(screen.X - size.X / 2), MathF.Round(screen.Y - size.Y / 2), size.X, size.Y);
+        // a label the window's edge would cut is left out as well
+        if (box.X < 0 || box.Y < 0 || box.X + box.Width > cam.Scene.Screen.Width || box.Y + box.Height > cam.Scene.Screen.Height) return;
         foreach (var hidden in boxes)
         {
             if (Overlaps(hidden, box)) return;

@@ -49,7 +49,7 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
                         break;
                 }
                 var texts = w.Texts();
-                foreach (var t in texts) RecordText(t, ppu, height, list);
+                for (int i = 0; i < texts.Count; i++) RecordText(texts[i], ppu, height, list);
                 if (w is TextInput { IsFocused: true } input) RecordCaret(input, texts, ppu, height, list);
                 if (clip is not null) list.Add(DrawOp.ScissorEnd);
             }

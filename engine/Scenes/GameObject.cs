@@ -77,8 +77,21 @@ public sealed class GameObject
         }
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
-        GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
+    /// <summary>The first component of type T of this object and its descendants in depth-first order; found without allocating, as rigs look their camera up every frame.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].IsDestroyed) return t;
+        }
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        }
+        return null;
+    }
 
     /// <summary>Destroys this object, its components and its descendants at once.</summary>
     public void Destroy() => Scene.Destroy(this);

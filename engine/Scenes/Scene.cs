@@ -434,6 +434,11 @@ public sealed class Scene
 
     private static string PhaseName(Phase phase) => phase == Phase.Copied ? nameof(Component.OnCopied) : phase.ToString();
 
-    internal void LogException(string className, string method, Exception ex) =>
-        Services.Log.Write(LogLevel.Error, $"{className}.{method}: {ex.GetType().Name}: {ex.Message}");
+    internal void LogException(string className, string method, Exception ex)
+    {
+        var line = $"{className}.{method}: {ex.GetType().Name}: {ex.Message}";
+        // A step that fails every frame repeats one failure, whatever values its message carries.
+        if (Services.Log is BoundedLog bounded) bounded.Write(LogLevel.Error, line, $"{className}.{method}: {ex.GetType().FullName}");
+        else Services.Log.Write(LogLevel.Error, line);
+    }
 }

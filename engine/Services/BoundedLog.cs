@@ -27,22 +27,28 @@ public sealed class BoundedLog(ILogSink inner, Func<DateTime> utcNow) : ILogSink
     /// <summary>The sink the bounded lines go to.</summary>
     public ILogSink Inner => inner;
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, null);
+
+    /// <summary>
+    /// Writes the message; an error whose text carries values that change from one repeat to the next (a date, an
+    /// index) is known as a repeat by <paramref name="repeatKey"/> instead of by its text.
+    /// </summary>
+    public void Write(LogLevel level, string message, string? repeatKey)
     {
         var text = Bound(message ?? "");
         if (level == LogLevel.Error)
         {
             lock (seen)
             {
-                text = Admit(level, text, utcNow());
+                text = Admit(level, repeatKey ?? text, text, utcNow());
             }
         }
         if (text is not null) inner.Write(level, text);
     }
 
-    private string? Admit(LogLevel level, string line, DateTime now)
+    private string? Admit(LogLevel level, string repeatKey, string line, DateTime now)
     {
-        var key = (level, line);
+        var key = (level, repeatKey);
         if (seen.TryGetValue(key, out var last) && InWindow(last, now))
         {
             seen[key] = last with { Repeats = last.Repeats + 1 };

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -28,7 +27,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     {
         FilePath = Path.GetFullPath(path);
         this.log = log;
-        RemoveStaleTemporaryFiles();
+        AtomicFile.RemoveLeftovers(FilePath, log);
         Load(utcNow ?? (() => DateTime.UtcNow));
     }
 
@@ -152,40 +151,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    // An interrupted write leaves ".settings.json.<process id>.tmp"; those of processes that have ended go.
-    private void RemoveStaleTemporaryFiles()
-    {
-        var folder = Path.GetDirectoryName(FilePath)!;
-        var prefix = "." + Path.GetFileName(FilePath) + ".";
-        try
-        {
-            if (!Directory.Exists(folder)) return;
-            foreach (var temp in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
-            {
-                var id = Path.GetFileName(temp)[prefix.Length..^".tmp".Length];
-                if (!int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) continue;
-                if (pid != Environment.ProcessId && IsRunning(pid)) continue;
-                File.Delete(temp);
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Write(LogLevel.Warning, $"FileKeyValueStore.Load: cannot remove the temporary files in {folder}: {Cut(ex.Message)}");
-        }
-    }
-
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
+    private protected override bool HasKept(string key) => kept.ContainsKey(key);
 
     private protected override bool ForgetKept(string key) => kept.Remove(key);
 

@@ -5,6 +5,9 @@ public interface IKeyValueStore
 {
     bool HasKey(string key);
 
+    /// <summary>The type of the entry under key, <see cref="StoredType.Other"/> for one the store could not read; none without an entry.</summary>
+    StoredType? TypeOf(string key);
+
     /// <summary>The integer under key, or fallback when the key is missing or holds another type.</summary>
     int GetInt(string key, int fallback = 0);
 

@@ -14,6 +14,9 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public StoredType? TypeOf(string key) =>
+        Values.TryGetValue(key, out var v) ? v.Type : HasKept(key) ? StoredType.Other : null;
+
     public int GetInt(string key, int fallback = 0) =>
         Values.TryGetValue(key, out var v) && v.Type == StoredType.Int ? v.Int : fallback;
 
@@ -47,6 +50,9 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     /// <summary>Writes the values to permanent storage; false when that failed and the changes are still pending.</summary>
     private protected virtual bool Persist() => true;
+
+    /// <summary>Whether the store keeps an entry of the key without reading it.</summary>
+    private protected virtual bool HasKept(string key) => false;
 
     /// <summary>Drops an entry of the key that the store keeps without reading it; true when there was one.</summary>
     private protected virtual bool ForgetKept(string key) => false;

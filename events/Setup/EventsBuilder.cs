@@ -9,8 +9,9 @@ namespace Vantorel.Events.Setup;
 /// <summary>
 /// Builds the events objects: the store, the calculation, the in-app messages, the notification scheduler with its
 /// developer panel, the next-event labels and the alarm. The labels stand in a panel of their own, each behind the
-/// toggle that enables its event type (all on at first); below them the alarm (its panel transparent until shown)
-/// and the switches of the in-app events. The toggles' states are saved. The window's layout places the panel.
+/// toggle that enables its event type (all on at first); below them the alarm (its panel transparent until shown),
+/// the switches of the in-app events and the switch of the desktop's notifications. The toggles' states are saved.
+/// The window's layout places the panel.
 /// </summary>
 public static class EventsBuilder
 {
@@ -19,7 +20,7 @@ public static class EventsBuilder
 
     /// <summary>The panel's size in UI units.</summary>
     public const float PanelWidth = 320f;
-    public const float PanelHeight = 21.5f * RowHeight + 2f * Margin + 2f * Inset;
+    public const float PanelHeight = 22.5f * RowHeight + 2f * Margin + 2f * Inset;
 
     private const float ContentWidth = PanelWidth - 2f * Margin - 2f * Inset;
     private const float CaptionWidth = 126f;
@@ -35,7 +36,7 @@ public static class EventsBuilder
         scene.CreateObject("EventCalculation", events.Transform).AddComponent<EventCalculation>();
         var inApp = scene.CreateObject("ApplicationNotifications", events.Transform).AddComponent<ApplicationNotifications>();
         var notifications = scene.CreateObject("SystemNotifications", events.Transform);
-        notifications.AddComponent<SystemNotifications>();
+        var system = notifications.AddComponent<SystemNotifications>();
         notifications.AddComponent<SystemNotificationsDebugPanel>();
         var publisher = scene.CreateObject("EventCalculationPublisher", events.Transform).AddComponent<EventCalculationPublisher>();
         var alarm = scene.CreateObject("AlarmClock", events.Transform).AddComponent<AlarmClock>();
@@ -52,7 +53,7 @@ public static class EventsBuilder
         var saved = new List<GameObject>();
         BuildLabels(scene, panel.Transform, cache, publisher, saved);
         BuildAlarm(scene, panel.Transform, alarm);
-        BuildSwitches(scene, panel.Transform, inApp, saved);
+        BuildSwitches(scene, panel.Transform, inApp, system, saved);
         if (scene.FindObjects<SaveSettings>().FirstOrDefault() is { } settings)
         {
             settings.saveStateObjects = [.. settings.saveStateObjects, .. saved];
@@ -143,16 +144,20 @@ public static class EventsBuilder
         alarm.alarmWidget = panel;
     }
 
-    // The in-app events on or off, and whether a shown event stops the clock.
-    private static void BuildSwitches(Scene scene, Transform p, ApplicationNotifications inApp, List<GameObject> saved)
+    // The in-app events on or off, whether a shown event stops the clock, and the desktop's notifications on or off.
+    private static void BuildSwitches(Scene scene, Transform p, ApplicationNotifications inApp, SystemNotifications system,
+        List<GameObject> saved)
     {
         float top = -20.5f * RowHeight;
         var active = CheckBox(scene, p, "InAppEvents", "In-app events", true, 0f, 140f, top);
         active.OnChange.Add(inApp.SetAppNotificationsActiveByToggle);
         var pause = CheckBox(scene, p, "StopAtEvents", "Stop at events", false, 150f, ContentWidth, top);
         pause.OnChange.Add(inApp.SetAppNotificationPauseByToggle);
+        var desktop = CheckBox(scene, p, "DesktopNotifications", "Desktop notifications", true, 0f, ContentWidth, top - RowHeight);
+        desktop.OnChange.Add(system.SetSystemNotificationActiveByToggle);
         saved.Add(active.GameObject);
         saved.Add(pause.GameObject);
+        saved.Add(desktop.GameObject);
     }
 
     private static Toggle CheckBox(Scene scene, Transform p, string name, string text, bool on, float left, float right, float top)

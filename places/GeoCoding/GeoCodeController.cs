@@ -76,14 +76,19 @@ public sealed class GeoCodeController : Component
     {
         var rules = new LineParser<T>(parser);
         int number = 0, bad = 0, read = 0;
-        foreach (var line in Lines(text.StartsWith('\uFEFF') ? text[1..] : text))
+        // The lines as Lines cuts them, read in place.
+        var rest = text.AsSpan(text.StartsWith('\uFEFF') ? 1 : 0);
+        for (var more = true; more;)
         {
+            int end = rest.IndexOf('\n');
+            more = end >= 0;
+            var line = more ? rest[..end] : rest;
+            rest = more ? rest[(end + 1)..] : default;
             number++;
             string? reason;
             try
             {
-                var content = line.AsSpan();
-                if (!rules.TryParse(content.EndsWith('\r') ? content[..^1] : content, number, out var record)) continue;
+                if (!rules.TryParse(line.EndsWith('\r') ? line[..^1] : line, number, out var record)) continue;
                 reason = check(record);
                 if (reason is null)
                 {

@@ -27,7 +27,8 @@ public sealed class PlacesBuilder
     private const float SlotWidth = 120f;
     private const float FavoritesWidth = 2f * Pad + FavoriteButtonCount * (SlotWidth + 6f) + 72f;
     private const float FavoritesHeight = 57f;
-    private const float SearchHeight = 68f;
+    /// <summary>The search region's height while its list of results is closed.</summary>
+    public const float SearchHeight = 68f;
 
     private readonly Scene scene;
 
@@ -163,7 +164,7 @@ public sealed class PlacesBuilder
     }
 
     // A region as wide as the window's layout makes it: the search toggle with the search box beside it, the
-    // results bar below them; the bar's list opens downwards over what stands below.
+    // results bar below them; the bar's list opens downwards, where the layout gives the region room while it is open.
     private void BuildSearch(Transform ui)
     {
         Search = scene.CreateObject("LocationSearch").AddComponent<LocationSearch>();
@@ -195,7 +196,7 @@ public sealed class PlacesBuilder
         SearchResults = Widget<PopupList>(b, "SearchResults");
         SearchResults.FontSize = 15f;
         SearchResults.Depth = 5;
-        Edges(SearchResults, new(0f, 0f), new(1f, 0f), new(0f, 0f), new(0f, 30f));
+        Edges(SearchResults, new(0f, 0f), new(1f, 0f), new(1f, -SearchHeight), new(1f, 30f - SearchHeight));
         box.GameObject.SetActive(false);
 
         SearchInput.OnChange.Add(Search.OnUIInputChange);

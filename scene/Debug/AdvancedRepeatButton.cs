@@ -1,4 +1,3 @@
-using Vantorel.Engine.Gui;
 using Vantorel.Engine.Maths;
 using Vantorel.Engine.Scenes;
 
@@ -17,8 +16,8 @@ public sealed class AdvancedRepeatButton
     public bool Draw(Rect rectangle, string text, float delayBeforeRepeat, float repeatSteps) =>
         Scene.Current is { } scene && ARBLogic(scene.Gui.RepeatButton(rectangle, text), delayBeforeRepeat, repeatSteps);
 
-    /// <summary>The same in the GUI's automatic layout, as the next row of the given height.</summary>
-    public bool DrawLayout(string text, float delayBeforeRepeat, float repeatSteps, float height = ImmediateGui.DefaultRowHeight) =>
+    /// <summary>The same in the GUI's automatic layout, as the next row of the given height (the GUI's row height for none).</summary>
+    public bool DrawLayout(string text, float delayBeforeRepeat, float repeatSteps, float? height = null) =>
         Scene.Current is { } scene && ARBLogic(scene.Gui.LayoutRepeatButton(text, height), delayBeforeRepeat, repeatSteps);
 
     /// <summary>True when the button acts now, given whether the GUI's repeat button is held.</summary>

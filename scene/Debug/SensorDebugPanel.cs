@@ -16,8 +16,6 @@ public sealed class SensorDebugPanel : Component
     public const float FactorMin = 0.85f;
     public const float FactorMax = 0.999f;
 
-    private const float LineHeight = 22f;
-
     protected override void OnGui()
     {
         if (HardwareSensorControl.Instance is not { debugInterfaceActive: true } control) return;
@@ -55,16 +53,16 @@ public sealed class SensorDebugPanel : Component
     private void DrawReadings(HardwareSensorControl control, Rect area)
     {
         var sensors = Scene.Services.Sensors;
-        float y = area.Y;
+        float y = area.Y, row = Scene.Gui.RowHeight;
         void Line(string text)
         {
-            Scene.Gui.Label(new Rect(area.X, y, area.Width, LineHeight), text);
-            y += LineHeight;
+            Scene.Gui.Label(new Rect(area.X, y, area.Width, row), text);
+            y += row;
         }
         float Slider(float factor)
         {
-            float value = DebugSlider.Horizontal(Scene, new Rect(area.X, y, 0.9f * area.Width, LineHeight), factor, FactorMin, FactorMax);
-            y += LineHeight;
+            float value = DebugSlider.Horizontal(Scene, new Rect(area.X, y, 0.9f * area.Width, row), factor, FactorMin, FactorMax);
+            y += row;
             return value;
         }
 

@@ -106,7 +106,7 @@ public static class CameraRigBuilder
     {
         var cursor = scene.CreateObject("PositionCursor", position.Transform);
         cursor.Transform.LocalPosition = new Vector3(0f, -SolarSystemBuilder.LargeEarthRadius * 1.01f, 0f);
-        cursor.Transform.LocalScale = Vector3.One * 0.012f;
+        cursor.Transform.LocalScale = Vector3.One * 0.02f;
         var renderer = cursor.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.CreateSphere();
         renderer.Material = new Material { Name = "PositionCursor", Kind = MaterialKind.Unlit, Color = new Color(1f, 0.35f, 0.25f) };

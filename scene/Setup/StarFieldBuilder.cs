@@ -75,7 +75,7 @@ public static class StarFieldBuilder
         var latin = scene.CreateObject(StarGenerator.LatinNameChild, label.Transform);
         latin.Transform.LocalPosition = new Vector3(0f, -4f, 0f);
         var latinText = latin.AddComponent<WorldLabel>();
-        latinText.FontSize = 11f;
+        latinText.FontSize = 12f;
         latinText.Color = new Color(0.5f, 0.68f, 1f, 0.55f);
         return label;
     }

@@ -111,6 +111,8 @@ public class DamagedSourcesTests
         ["Zone without format"] = ParisHeader("Zone\tEurope/Paris\t0:09:21 -"),
         ["bad offset"] = ParisHeader("Zone\tEurope/Paris\t0:09:2x -\tLMT\t1891 Mar 16"),
         ["offset of more than a week"] = ParisHeader("Zone\tEurope/Paris\t999:00 -\tLMT\t1891 Mar 16"),
+        ["offset of more than a week in its minutes"] = ParisHeader("Zone\tEurope/Paris\t-0:-99999 -\tLMT\t1891 Mar 16"),
+        ["amount of more than a week for rules"] = ParisHeader("Zone\tEurope/Paris\t0:09:21 0:-99999\tLMT\t1891 Mar 16"),
         ["bad until year"] = ParisHeader("Zone\tEurope/Paris\t0:09:21 -\tLMT\t18x1 Mar 16"),
         ["huge until year"] = ParisHeader("Zone\tEurope/Paris\t0:09:21 -\tLMT\t99999 Mar 16"),
         ["bad until month"] = ParisHeader("Zone\tEurope/Paris\t0:09:21 -\tLMT\t1891 Mrz 16"),
@@ -130,6 +132,17 @@ public class DamagedSourcesTests
             int at = l.Count;
             l.AddRange(["Zone\tEurope/Berlin\t1:00\t-\tCET\t2000", "\t\t\t1:0x\t-\tCET"]);
             return at + 2;
+        }, [], []),
+        ["zone cut short"] = new(l =>
+        {
+            int i = l.FindIndex(x => x.StartsWith("\t\t\t1:00\tEU\tCE%sT", StringComparison.Ordinal));
+            l.RemoveAt(i);
+            return i;
+        }, ["Europe/Berlin"], []),
+        ["file cut off inside a zone"] = new(l =>
+        {
+            l.Add("Zone\tEurope/Kyiv\t2:02:04 -\tLMT\t1880");
+            return l.Count;
         }, [], []),
         ["unknown rule name"] = new(l => Replace(l, "\t\t\t1:00\tEU\tCE%sT", "\t\t\t1:00\tNowhere\tCE%sT"), [], [], Reported: false),
         ["short Link"] = new(l => Replace(l, "Link\tEurope/London", "Link\tEurope/London"), [], [], Reported: false),

@@ -102,6 +102,8 @@ public class RuleTests
     [InlineData("Rule R 2000 1999 - Mar 1 2:00 1:00 S")]
     [InlineData("Rule R 2000 max - Mar 1 200:00 1:00 S")]
     [InlineData("Rule R 2000 max - Mar 1 2:00 -169:00 S")]
+    [InlineData("Rule R 2000 max - Mar 1 0:-99999999 1:00 S")]
+    [InlineData("Rule R 2000 max - Mar 1 2:00 -0:-99999 S")]
     public void YearsAndTimesACalendarCannotHoldAreRejected(string line) =>
         Assert.ThrowsAny<ArgumentException>(() => new Rule(line));
 }

@@ -82,6 +82,9 @@ internal sealed class ZdumpReference : IDisposable
             ?? throw new FileNotFoundException(program + " is missing (Debian package libc-bin)");
     }
 
+    // zdump -v over every zone takes seconds; a tool still running after this is stuck.
+    private static readonly TimeSpan ToolTimeout = TimeSpan.FromMinutes(2);
+
     private static List<string> Run(string program, string[] arguments, string? tzdir)
     {
         var start = new ProcessStartInfo(Locate(program)) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -96,11 +99,19 @@ internal sealed class ZdumpReference : IDisposable
         using Process process = Process.Start(start) ?? throw new InvalidOperationException(program + " did not start");
         Task<string> errors = process.StandardError.ReadToEndAsync();
         var lines = new List<string>();
-        while (process.StandardOutput.ReadLine() is { } line)
+        Task reading = Task.Run(() =>
         {
-            lines.Add(line);
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                lines.Add(line);
+            }
+        });
+        if (!process.WaitForExit(ToolTimeout))
+        {
+            process.Kill();
+            throw new TimeoutException($"{program} did not end within {ToolTimeout.TotalMinutes} minutes");
         }
-        process.WaitForExit();
+        Task.WaitAll(reading, errors);
         if (process.ExitCode != 0)
         {
             throw new InvalidOperationException($"{program} failed ({process.ExitCode}): {errors.Result}");

@@ -159,11 +159,29 @@ public class ZoneTests
     [Fact]
     public void DatesPastTheLastUntilHaveNoRule()
     {
-        Zone zone = ZoneOf("Zone Z 1:00 - CET 1900");
+        // A source file with this zone is incomplete and loads without it; the zone parsed from the line alone ends in 1900.
+        Zone zone = Zone.Parse("Zone Z 1:00 - CET 1900", null, new ZoneDatabase());
         var error = Assert.Throws<ArgumentException>(() => zone.ConvertToLocal(Utc("1950-01-01 00:00")));
         Assert.StartsWith("No rule found for given date", error.Message);
         Assert.Throws<ArgumentException>(() => zone.GetOffsets(Utc("1950-01-01 00:00")));
         Assert.Throws<ArgumentException>(() => new Zone().ConvertToLocal(Utc("1950-01-01 00:00")));
+    }
+
+    [Theory]
+    [InlineData("Jan Sun<=1 0:00")]
+    [InlineData("Jan 1 -167:00")]
+    public void ACutoverBeforeTheCalendarsFirstDayIsLeftOutAndTheZoneConverts(string onAt)
+    {
+        // in the year 1 the first of these changes would fall before 1 January: only that one is left out, so the
+        // year 1 keeps standard time and every later year has its saving from the turn of the year
+        Zone zone = ZoneOf($"""
+            Rule R min max - {onAt} 1:00 S
+            Rule R min max - Jul 1 0:00 0 -
+            Zone Z 1:00 R CE%sT
+            """);
+        Assert.Equal(Local("2021-03-01 14:00"), zone.ConvertToLocal(Utc("2021-03-01 12:00")));
+        Assert.Equal(Local("2021-08-01 13:00"), zone.ConvertToLocal(Utc("2021-08-01 12:00")));
+        Assert.Equal(Local("0001-03-01 13:00"), zone.ConvertToLocal(Utc("0001-03-01 12:00")));
     }
 
     [Fact]

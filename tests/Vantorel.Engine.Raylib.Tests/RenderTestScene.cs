@@ -11,7 +11,7 @@ namespace Vantorel.Engine.Raylib.Tests;
 /// of it and blue north of latitude 22.5°, lit from the camera's upper left, a magenta line square on
 /// the right, a cyan trail along the bottom drawn while its object moves, an orange camera-facing label at the top,
 /// and a UI panel with a toggle, a button and a text input at the bottom right; a violet label under a half-clear
-/// panel at the top left and another in the open on the left; two small white spheres on the left, the lower one
+/// panel at the top left and another in the open on the left, a green one that the right edge would cut; two small white spheres on the left, the lower one
 /// with an ambient light of its own.
 /// </summary>
 internal sealed class RenderTestScene
@@ -25,6 +25,7 @@ internal sealed class RenderTestScene
     public static readonly Color CheckColor = new(0.1f, 0.8f, 0.3f);
     public static readonly Color ScrolledColor = new(0.9f, 0.4f, 0.7f);
     public static readonly Color VioletColor = new(0.6f, 0.3f, 1f);
+    public static readonly Color EdgeColor = new(0.2f, 0.9f, 0.5f);
     public static readonly Color VeilColor = new(0.3f, 0.3f, 0.3f, 0.5f);
     public static readonly Color OwnAmbient = new(0.6f, 0.6f, 0.6f);
 
@@ -80,6 +81,11 @@ internal sealed class RenderTestScene
 
         Violet("Hidden", "UNDER", HiddenLabelPosition);
         Violet("Free", "FREE", FreeLabelPosition);
+        var edge = Scene.CreateObject("Edge").AddComponent<WorldLabel>();
+        edge.Text = "EDGE";
+        edge.Color = EdgeColor;
+        edge.FontSize = 48f;
+        edge.Transform.Position = EdgeLabelPosition;
         WhiteBall("Plain", PlainBallPosition, null);
         WhiteBall("Bright", BrightBallPosition, OwnAmbient);
 
@@ -153,6 +159,7 @@ internal sealed class RenderTestScene
     public static readonly Color HaloColor = new(1f, 1f, 0f, 0.9f);
     public static readonly Vector3 HiddenLabelPosition = new(-8.18f, 3.37f, 0);
     public static readonly Vector3 FreeLabelPosition = new(-8.5f, -2f, 0);
+    public static readonly Vector3 EdgeLabelPosition = new(10f, -1f, 0);
     public static readonly Vector3 PlainBallPosition = new(-8.5f, 1.2f, 0);
     public static readonly Vector3 BrightBallPosition = new(-6.3f, -4.3f, 0);
     public const float BallRadius = 0.6f;

@@ -145,6 +145,16 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void LabelThatTheWindowsEdgeWouldCutIsLeftOut()
+    {
+        var img = run.Get().Before;
+        var (x, y) = RenderTestScene.Project(RenderTestScene.EdgeLabelPosition, W, H);
+        Assert.True(x < W && x + 1.5f * 48f > W, "the label's middle is on the screen, its end beyond the edge");
+        Func<Color, bool> green = c => c.G > 0.6f && c.R < 0.4f && c.B is > 0.3f and < 0.7f;
+        Assert.Equal(0, img.Count((int)x - 120, (int)y - 40, W, (int)y + 40, green));
+    }
+
+    [DisplayFact]
     public void AMaterialsOwnAmbientLightsItsSideAwayFromTheLight()
     {
         var img = run.Get().Before;
@@ -252,6 +262,18 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
         int area = (int)(r.Width * r.Height);
         Assert.True(img.Count((int)r.X, (int)r.Y, (int)r.XMax, (int)r.YMax, c => Near(c, gray)) > area / 2, "button face");
         Assert.True(img.Count((int)r.X + 20, (int)r.Y + 8, (int)r.XMax - 20, (int)r.YMax - 8, c => Brightness(c) > 0.8f) > 20, "caption");
+    }
+
+    [DisplayFact]
+    public void GuiPassLabelKeepsTheSceneDarkBehindItsText()
+    {
+        var img = run.Get().Before;
+        var (x, y) = RenderTestScene.Project(RenderTestScene.SpherePosition + new Vector3(0f, -0.6f * RenderTestScene.SphereRadius, 0f), W, H);
+        var r = DebugPanel.LabelRect(x, y);
+        // the text's first 120 pixels, where the sphere's red and green would show between the letters
+        Func<Color, bool> sphere = c => (c.R > 0.4f && c.G < 0.15f) || (c.G > 0.4f && c.R < 0.15f);
+        Assert.True(img.Count((int)r.X - 40, (int)r.YMax + 4, (int)r.X + 120, (int)r.YMax + 20, sphere) > 300, "the sphere beneath the label");
+        Assert.Equal(0, img.Count((int)r.X + 6, (int)r.Y + 4, (int)r.X + 120, (int)r.Y + 16, sphere));
     }
 
     [DisplayFact]

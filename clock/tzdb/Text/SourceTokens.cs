@@ -61,7 +61,8 @@ public static class SourceTokens
         {
             seconds += ParseWholeNumber(parts[2]);
         }
-        if (seconds > MaxTimeSeconds)
+        // a minus sign on the minutes or seconds must not take the value past the limit either way
+        if (Math.Abs(seconds) > MaxTimeSeconds)
         {
             throw new ArgumentException("The value is a time of more than a week", Excerpt(time));
         }

@@ -145,14 +145,14 @@ internal sealed class LineCompiler
         }
     }
 
-    /// <summary>A cutover that would fall past the last day of the calendar is left out.</summary>
+    /// <summary>A cutover that would fall before the first or past the last day of the calendar is left out.</summary>
     private static bool TryGetWritten(Rule rule, int year, out DateTime written)
     {
         try
         {
             return rule.TryGetCutoverDateTime(year, TimeSpan.Zero, TimeSpan.Zero, out written);
         }
-        catch (ArgumentOutOfRangeException) when (year == DateTime.MaxValue.Year)
+        catch (ArgumentOutOfRangeException) when (year is 1 or 9999)
         {
             written = DateTime.MinValue;
             return false;

@@ -20,11 +20,15 @@ public class ExtendedGeoNameParser : BaseParser<ExtendedGeoName>, IFieldParser<E
     ExtendedGeoName IFieldParser<ExtendedGeoName>.Parse(LineFields fields) => Parse(fields);
 
     private static ExtendedGeoName Parse<TFields>(TFields fields)
+        where TFields : IFieldSource, allows ref struct => Parse(fields, FieldConversion.ToInt32(fields.Span(0)), fields.Text(1));
+
+    // Most names are plain ASCII already: the two name columns then share one text.
+    private static ExtendedGeoName Parse<TFields>(TFields fields, int id, string name)
         where TFields : IFieldSource, allows ref struct => new()
     {
-        Id = FieldConversion.ToInt32(fields.Span(0)),
-        Name = fields.Text(1),
-        NameASCII = fields.Text(2),
+        Id = id,
+        Name = name,
+        NameASCII = fields.Span(2).SequenceEqual(name) ? name : fields.Text(2),
         AlternateNames = FieldConversion.ToList(fields.Span(3), csv),
         Latitude = FieldConversion.ToDouble(fields.Span(4)),
         Longitude = FieldConversion.ToDouble(fields.Span(5)),
@@ -32,7 +36,9 @@ public class ExtendedGeoNameParser : BaseParser<ExtendedGeoName>, IFieldParser<E
         FeatureCode = fields.Shared(7),
         CountryCode = fields.Shared(8),
         AlternateCountryCodes = FieldConversion.ToList(fields.Span(9), csv),
-        Admincodes = [fields.Shared(10), fields.Shared(11), fields.Shared(12), fields.Shared(13)],
+        // Second- to fourth-level codes take thousands of values, which would only push the repeating codes out of
+        // the shared texts: each is a text of its own.
+        Admincodes = [fields.Shared(10), fields.Text(11), fields.Text(12), fields.Text(13)],
         Population = FieldConversion.ToInt64(fields.Span(14)),
         Elevation = FieldConversion.ToOptionalInt32(fields.Span(15)),
         Dem = FieldConversion.ToInt32(fields.Span(16)),

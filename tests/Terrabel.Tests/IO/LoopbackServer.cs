@@ -6,16 +6,34 @@ namespace Terrabel.Tests.IO;
 /// <summary>An HTTP server on 127.0.0.1 that answers at most a given number of requests with a handler, then stops.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private const int Attempts = 20;
+
+    private readonly HttpListener _listener;
     private readonly Task _serving;
     private int _requests;
 
     public LoopbackServer(int maxRequests, Action<HttpListenerContext> handler)
     {
-        var port = FreePort();
-        BaseUri = new Uri($"http://127.0.0.1:{port}/export/dump/");
-        _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        _listener.Start();
+        // The listener cannot be given port 0: it takes a port found free, which another process on the machine can
+        // take before it does; then it takes another.
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+            }
+            catch (HttpListenerException) when (attempt < Attempts)
+            {
+                listener.Close();
+                continue;
+            }
+            _listener = listener;
+            BaseUri = new Uri($"http://127.0.0.1:{port}/export/dump/");
+            break;
+        }
         _serving = Task.Run(() => Serve(maxRequests, handler));
     }
 

@@ -81,4 +81,47 @@ public class ImmediateGuiTests
         host.Step();
         Assert.Equal(new[] { "hold", "hold", "hold" }, panel.Pressed);
     }
+
+    [Theory]
+    [InlineData(600, 14f, 22f)]
+    [InlineData(720, 14f, 22f)]
+    [InlineData(1080, 21f, 33f)]
+    public void TextAndRowsGrowWithAWindowHigherThan720Lines(int height, float font, float row)
+    {
+        host.Scene.Screen.Height = height;
+        host.Step();
+        Assert.Equal((font, row), (host.Scene.Gui.FontSize, host.Scene.Gui.RowHeight));
+        Assert.Equal(new Rect(100, 50, 300, row), host.Scene.Gui.Commands[0].Area);
+    }
+
+    private sealed class WideCaption : Component
+    {
+        public const string Caption = "Register For Remote Notifications";
+        public const string Word = "DidFinishRegisterForRemoteNotificationEvent";
+
+        protected override void OnGui()
+        {
+            Scene.Gui.Button(new Rect(0, 0, 120, 60), Caption);
+            Scene.Gui.Label(new Rect(0, 60, 400, 22), "Short enough");
+            Scene.Gui.Label(new Rect(0, 90, 120, 90), Word);
+        }
+    }
+
+    [Fact]
+    public void ACaptionWiderThanItsRectangleIsWrappedAtItsBlanksAndALongWordWhereItReachesTheEdge()
+    {
+        panel.Enabled = false;
+        host.Scene.CreateObject("wide").AddComponent<WideCaption>();
+        host.Step();
+        var gui = host.Scene.Gui;
+        var button = gui.Commands.Single(c => c.Kind == GuiCommandKind.Button);
+        var lines = button.Text.Split('\n');
+        Assert.True(lines.Length > 1);
+        Assert.Equal(WideCaption.Caption, string.Join(' ', lines));
+        Assert.All(lines, l => Assert.True(host.Scene.Screen.MeasureText(l, gui.FontSize) <= 120 - 8, l));
+        Assert.Equal("Short enough", gui.Commands.First(c => c.Kind == GuiCommandKind.Label).Text);
+        var word = gui.Commands.Last(c => c.Kind == GuiCommandKind.Label).Text.Split('\n');
+        Assert.Equal(WideCaption.Word, string.Concat(word));
+        Assert.All(word, l => Assert.True(host.Scene.Screen.MeasureText(l, gui.FontSize) <= 120 - 8, l));
+    }
 }

@@ -51,6 +51,16 @@ public sealed class DesktopNotificationsTests : IDisposable
     };
 
     [Fact]
+    public void TheTemporaryFileOfAWriteCutOffByACrashGoesAtTheNextStart()
+    {
+        Directory.CreateDirectory(folder);
+        var leftover = Path.Combine(folder, ".notifications.json.2147483646.tmp");
+        File.WriteAllText(leftover, "[{\"Id\":");
+        Make();
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public void ScheduledNotificationsSurviveARestartAndCancelling()
     {
         var notes = Make();
@@ -105,6 +115,22 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal(new[] { "hourly" }, notes.Pending.Select(p => p.Notification.AlertBody));
         Assert.Equal(1, received);
         Assert.Equal(new[] { "hourly" }, Make().Pending.Select(p => p.Notification.AlertBody));
+    }
+
+    [Fact]
+    public void AOneOffWhoseMomentPassedWhileTheAppWasClosedIsNotShownLateAtTheNextStart()
+    {
+        var notes = Make();
+        notes.Schedule(At(12, 30, "while closed"));
+        notes.Schedule(At(13, 30, "still to come"));
+        notes.Schedule(At(12, 10, "hourly", TimeSpan.FromHours(1)));
+
+        clock.UtcNow = clock.UtcNow.AddHours(1);
+        var again = Make();
+        again.DeliverDue();
+        Assert.Equal(["hourly"], display.Shown.Select(s => s.Body));
+        Assert.Equal(["still to come", "hourly"], again.Pending.Select(p => p.Notification.AlertBody));
+        Assert.Contains(log.Messages(LogLevel.Info), m => m.StartsWith("DesktopNotifications.Load: 1 ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -27,13 +27,12 @@ public sealed class FreedesktopNotificationDisplayTests
         Assert.Equal("true", quiet.Hints["suppress-sound"]);
         Assert.False(quiet.Hints.ContainsKey("sound-name"));
 
-        // The identifiers come back on their own; closing sends one call each.
-        for (int i = 0; i < 100 && bus.Closed.IsEmpty; i++)
+        // The identifiers come back on their own; closing sends one call for each that has come back.
+        Assert.True(PrivateNotificationBus.Until(() =>
         {
             display.CloseShown();
-            bus.WaitForClosed(1);
-        }
-        Assert.NotEmpty(bus.Closed);
+            return bus.WaitForClosed(1, TimeSpan.FromMilliseconds(100));
+        }, PrivateNotificationBus.WaitTimeout), "no CloseNotification call reached the service");
         Assert.Empty(log.Entries);
     }
 
@@ -60,7 +59,7 @@ public sealed class FreedesktopNotificationDisplayTests
         for (int i = 0; i < 5; i++) display.Show(Sunrise);
         display.CloseShown();
 
-        for (int i = 0; i < 1000 && log.Entries.Count == 0; i++) Thread.Sleep(10);
+        PrivateNotificationBus.Until(() => log.Entries.Count > 0, PrivateNotificationBus.WaitTimeout);
         Thread.Sleep(200);
         var warning = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);

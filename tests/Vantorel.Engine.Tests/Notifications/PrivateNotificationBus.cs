@@ -16,7 +16,7 @@ internal sealed class PrivateNotificationBus : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "vantorel-bus-" + Guid.NewGuid().ToString("N"));
     private readonly Process daemon;
-    private readonly DBusConnection server;
+    private readonly DBusConnection? server;
     private readonly ConcurrentQueue<MethodContext> unanswered = new();
 
     private PrivateNotificationBus(bool withServer)
@@ -42,12 +42,37 @@ internal sealed class PrivateNotificationBus : IDisposable
         // Its complaints (such as a file-descriptor limit it may not raise) are not the test's.
         daemon.ErrorDataReceived += (_, _) => { };
         daemon.BeginErrorReadLine();
-        Address = daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon gave no address");
-        server = new DBusConnection(Address);
-        server.ConnectAsync().AsTask().GetAwaiter().GetResult();
-        if (!withServer) return;
-        server.AddMethodHandler(new Handler(this));
-        server.RequestNameAsync(Service, RequestNameOptions.Default).GetAwaiter().GetResult();
+        try
+        {
+            Address = Within(daemon.StandardOutput.ReadLineAsync(), "give its address") ?? throw new InvalidOperationException("dbus-daemon gave no address");
+            var connection = server = new DBusConnection(Address);
+            // Off the test's synchronization context: the connection's continuations never wait for a test thread.
+            Within(Task.Run(async () =>
+            {
+                await connection.ConnectAsync().ConfigureAwait(false);
+                if (!withServer) return;
+                connection.AddMethodHandler(new Handler(this));
+                await connection.RequestNameAsync(Service, RequestNameOptions.Default).ConfigureAwait(false);
+            }), "take the notification server");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+
+    private static T Within<T>(Task<T> task, string what)
+    {
+        Within((Task)task, what);
+        return task.Result;
+    }
+
+    private static void Within(Task task, string what)
+    {
+        if (!task.Wait(StartTimeout)) throw new TimeoutException($"the private bus did not {what} within {StartTimeout.TotalSeconds} s");
     }
 
     /// <summary>A bus with the notification server on it.</summary>
@@ -65,35 +90,45 @@ internal sealed class PrivateNotificationBus : IDisposable
 
     public ConcurrentQueue<uint> Closed { get; } = new();
 
-    /// <summary>Waits (at most ten seconds) until the server has the given number of Notify calls.</summary>
+    /// <summary>How long a wait for the server's calls lasts at most: calls go through the thread pool, which a busy run starves.</summary>
+    public static readonly TimeSpan WaitTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>Waits (at most <see cref="WaitTimeout"/>) until the server has the given number of Notify calls.</summary>
     public List<Received> WaitForNotified(int count)
     {
-        for (int i = 0; i < 1000 && Notified.Count < count; i++) Thread.Sleep(10);
+        Until(() => Notified.Count >= count, WaitTimeout);
         return [.. Notified];
     }
 
-    /// <summary>Waits (at most ten seconds) for a Notify call that matches; none when it does not come.</summary>
+    /// <summary>Waits (at most <see cref="WaitTimeout"/>) for a Notify call that matches; none when it does not come.</summary>
     public Received? WaitForNotified(Func<Received, bool> match)
     {
-        for (int i = 0; i < 1000; i++)
-        {
-            if (Notified.FirstOrDefault(match) is { } found) return found;
-            Thread.Sleep(10);
-        }
-        return null;
+        Received? found = null;
+        Until(() => (found = Notified.FirstOrDefault(match)) is not null, WaitTimeout);
+        return found;
     }
 
-    public void WaitForClosed(int count)
+    /// <summary>Waits (at most the given time) until the server has the given number of CloseNotification calls.</summary>
+    public bool WaitForClosed(int count, TimeSpan timeout) => Until(() => Closed.Count >= count, timeout);
+
+    /// <summary>Polls until the condition holds or the time is up; whether it held.</summary>
+    public static bool Until(Func<bool> condition, TimeSpan timeout)
     {
-        for (int i = 0; i < 1000 && Closed.Count < count; i++) Thread.Sleep(10);
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > timeout) return false;
+            Thread.Sleep(10);
+        }
+        return true;
     }
 
     public void Dispose()
     {
         while (unanswered.TryDequeue(out var context)) context.Dispose();
-        server.Dispose();
-        if (!daemon.HasExited) daemon.Kill();
-        daemon.WaitForExit();
+        server?.Dispose();
+        if (!daemon.HasExited) daemon.Kill(entireProcessTree: true);
+        if (!daemon.WaitForExit(TimeSpan.FromSeconds(30))) throw new TimeoutException("dbus-daemon did not end within 30 s of its kill");
         daemon.Dispose();
         Directory.Delete(folder, recursive: true);
     }

@@ -44,6 +44,28 @@ public class CameraTests
     }
 
     [Fact]
+    public void FittedToAPartOfTheScreenTheViewCentresThereAndItsFieldOfViewSpansThePartsShorterSide()
+    {
+        // 400 wide and 600 high, its centre at (500, 400): the 90° span across its width, 45° to each side
+        camera.ViewRect = new Rect(300, 100, 400, 600);
+        Near(Vector3.Right, camera.ScreenPointToRay(new Vector2(500, 400)).Direction);
+        Near(new Vector3(1, 0, -1).Normalized, camera.ScreenPointToRay(new Vector2(700, 400)).Direction);
+        Near(new Vector3(1, 1.5f, 0).Normalized, camera.ScreenPointToRay(new Vector2(500, 700)).Direction);
+        // the view goes on beyond the part, over the whole screen
+        var corner = new Vector2(20, 710);
+        var back = camera.WorldToScreenPoint(camera.ScreenPointToRay(corner).GetPoint(7f));
+        Assert.Equal(corner.X, back.X, 2);
+        Assert.Equal(corner.Y, back.Y, 2);
+        var (centre, scale) = camera.Projection();
+        Assert.Equal(new Vector2(500, 400), centre);
+        Assert.Equal(200f, scale.X, 3);
+        Assert.Equal(200f, scale.Y, 3);
+
+        camera.ViewRect = null;
+        Near(Vector3.Right, camera.ScreenPointToRay(new Vector2(640, 360)).Direction);
+    }
+
+    [Fact]
     public void TheMainCameraFollowsCamerasAddedSwitchedAndDestroyed()
     {
         var scene = host.Scene;

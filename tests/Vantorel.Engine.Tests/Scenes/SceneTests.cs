@@ -87,6 +87,25 @@ public class SceneTests
         Assert.Matches(@"^Thrower\.Update: InvalidOperationException: boom \(once a minute: 3\d{3} more since the last\)$", host.Log.Errors.Last());
     }
 
+    // Its message carries a value of the frame, as "No rule found for given date" carries the date.
+    private sealed class DatedThrower : Component
+    {
+        protected override void Update() =>
+            throw new ArgumentException("No rule found for given date", Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void AnErrorOfEveryFrameIsARepeatAlsoWhenItsMessageCarriesAChangingValue()
+    {
+        host.Scene.CreateObject("bad").AddComponent<DatedThrower>();
+        host.Step(2);
+        Assert.Single(host.Log.Errors);
+        Assert.StartsWith("DatedThrower.Update: ArgumentException: No rule found for given date (Parameter '", host.Log.Errors.Single());
+        host.Step(3600);
+        Assert.Equal(2, host.Log.Errors.Count());
+        Assert.Matches(@"^DatedThrower\.Update: ArgumentException: No rule found for given date \(Parameter '\d+'\) \(once a minute: 3\d{3} more since the last\)$", host.Log.Errors.Last());
+    }
+
     private sealed class PhaseThrower : Component
     {
         public string Phase = "";
@@ -304,5 +323,26 @@ public class SceneTests
         Assert.Same(last, scene.ComponentsOfType<ITicking>()[0]);
         Assert.DoesNotContain(b, scene.ComponentsOfType<Recorder>().ToArray());
         Assert.Equal(new[] { copy }, scene.FindObjects<Recorder>().Where(r => r.Name == "a"));
+    }
+
+    [Fact]
+    public void GetComponentInChildrenSearchesDepthFirstAndSkipsInactiveAndDestroyedOnes()
+    {
+        var scene = host.Scene;
+        var root = scene.CreateObject("root");
+        var first = scene.CreateObject("first", root.Transform);
+        var deep = Add("deep", first.Transform);
+        var second = Add("second", root.Transform);
+        Assert.Same(deep, root.GetComponentInChildren<Recorder>());
+
+        first.SetActive(false);
+        Assert.Same(second, root.GetComponentInChildren<Recorder>());
+        Assert.Same(deep, root.GetComponentInChildren<Recorder>(includeInactive: true));
+        Assert.Null(first.GetComponentInChildren<Recorder>());
+
+        scene.Destroy(second);
+        Assert.Null(root.GetComponentInChildren<Recorder>());
+        var own = (Recorder)root.AddComponent(new Recorder { Journal = journal });
+        Assert.Same(own, root.GetComponentInChildren<Recorder>(includeInactive: true));
     }
 }

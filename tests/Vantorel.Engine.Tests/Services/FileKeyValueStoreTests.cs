@@ -125,6 +125,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("", store.GetString("Favorite-0"));
         Assert.Equal(-1, store.GetInt("AlarmClock", -1));
         Assert.False(store.HasKey("Favorite-0"));
+        Assert.Equal(StoredType.Other, store.TypeOf("Favorite-0"));
+        Assert.Equal(StoredType.String, store.TypeOf("Favorite-1"));
+        Assert.Null(store.TypeOf("missing"));
         Assert.Null(store.Notice);
         Assert.Equal(5, log.Messages(LogLevel.Warning).Count(m => m.StartsWith("FileKeyValueStore.Load: the entry ", StringComparison.Ordinal)));
 
@@ -140,6 +143,8 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.SetInt("AlarmClock", 420);
         store.DeleteKey("odd");
         store.Save();
+        Assert.Equal(StoredType.Int, store.TypeOf("AlarmClock"));
+        Assert.Null(store.TypeOf("odd"));
         var again = Open();
         Assert.Equal(420, again.GetInt("AlarmClock"));
         Assert.DoesNotContain("odd", File.ReadAllText(FilePath));

@@ -20,9 +20,8 @@ public class AppSceneTests
         host.Step();
         Assert.False(s.Clock.IsInitialized());
         Assert.Equal("UTC", s.Zone.Text);
-        // Before the first place and before the tz files are parsed, the start-up calls log their errors.
-        string[] startErrors = ["Main.GetCurrentLocation: current location is undefined", "Main.SetCurrentLocationAndGeoName: zone is null", "FavoritesHandler.DetectLocationByGPS"];
-        Assert.All(host.Log.Errors, e => Assert.Contains(startErrors, start => e.StartsWith(start, StringComparison.Ordinal)));
+        // The favourite is current before its zone is parsed: that is no error, its zone comes once the files are in.
+        Assert.Empty(host.Log.Errors);
         host.Log.Clear();
 
         int frames = 1;
@@ -266,6 +265,106 @@ public class AppSceneTests
             Assert.Equal(5 + s.Layout.controlGroups.Count, ui.Regions.Count);
             Assert.Contains(ui.Texts, t => t.Path.Contains("MessageLog", StringComparison.Ordinal));
             Assert.Empty(LayoutAudit.Problems(ui, SmallestText(width, height)));
+        }
+    }
+
+    // Names of stars, figures, bodies, hours and months, shown or not: each is drawn at least as high as the smallest
+    // text of the window's height.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    public void Every_scene_label_is_drawn_at_least_as_high_as_the_smallest_text(int width, int height)
+    {
+        var host = new HeadlessHost(resources: RepositoryResources.Open());
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        AppScene.Build(host.Scene);
+        host.Step(2);
+        var labels = host.Scene.FindObjects<Engine.Rendering.WorldLabel>(includeInactive: true).ToList();
+        Assert.True(labels.Count > 50);
+        float scale = host.Scene.Screen.TextScale, smallest = 12f * height / 720f;
+        Assert.All(labels, l => Assert.True(l.FontSize * scale >= smallest - 0.01f, $"{l.GameObject.Name} \"{l.Text}\" is {l.FontSize * scale:0.0} px high, under {smallest:0.0}"));
+    }
+
+    // Nine results for "San": their list opens below the search bar and has the column down to the bottom margin to
+    // itself, the clock controls hidden meanwhile; a pick closes it and brings them back.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void An_open_list_of_search_results_takes_the_clock_controls_place_until_it_closes(int width, int height)
+    {
+        var host = new HeadlessHost(new DateTime(2026, 12, 30, 16, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        host.Scene.Screen.MeasureText = FontWidth;
+        var s = AppScene.Build(host.Scene);
+        host.Step();
+        s.Places.SearchToggle.Change(true);
+        host.Type("San");
+        host.Step(3);
+        var results = s.Places.SearchResults;
+        Assert.True(results.IsOpen);
+        Assert.Equal(9, results.Items.Count);
+
+        var ui = s.Layout.Snapshot()!;
+        Assert.Empty(LayoutAudit.Problems(ui, SmallestText(width, height)));
+        Assert.DoesNotContain(ui.Regions, r => r.Path.EndsWith("ClockControls", StringComparison.Ordinal));
+        var search = ui.Regions.Single(r => r.Path.EndsWith("Search", StringComparison.Ordinal)).Rect;
+        float ppu = s.Ui.PixelsPerUnit;
+        var last = results.ItemRect(results.Items.Count - 1);
+        Assert.InRange(last.Y * ppu, search.Y - 0.5f, search.YMax);
+        Assert.All(results.ItemTexts(), t => Assert.True(search.Contains(t.Box.Center * ppu), $"{t.Text} at {t.Box} outside {search}"));
+
+        results.Select(results.Items[0]);
+        host.Step(3);
+        Assert.False(results.IsOpen);
+        ui = s.Layout.Snapshot()!;
+        Assert.Contains(ui.Regions, r => r.Path.EndsWith("ClockControls", StringComparison.Ordinal));
+        Assert.Empty(LayoutAudit.Problems(ui, SmallestText(width, height)));
+    }
+
+    // Tokyo by night, every clock face on: the globe and everything of the dial, its widest face and its digits, lie
+    // inside the scene's area and off every region, at each size and after each resize.
+    [Fact]
+    public void In_every_window_the_globe_and_the_whole_dial_are_seen_between_the_regions()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Tokyo @ JP #40");
+        var host = new HeadlessHost(new DateTime(2026, 12, 30, 16, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
+        host.Stopwatch.AdvancePerRead = TimeSpan.FromMilliseconds(1);
+        var s = AppScene.Build(host.Scene);
+        for (int i = 0; i < 2000 && !s.Clock.IsInitialized(); i++) host.Step();
+        host.Step(300, 1f / 30f);
+        Assert.Equal("Tokyo", s.Place.Text);
+        foreach (var face in new[] { s.ModeToggles.Clock3d, s.ModeToggles.Equatorial, s.ModeToggles.Ecliptic, s.ModeToggles.YearRing }) face.Change(true);
+        var dial = host.Scene.Find("Clock")!;
+        var globe = host.Scene.FindObjects<Engine.Rendering.MeshRenderer>().Single(r => r.GameObject.Name == Vantorel.Places.PlacesBuilder.GlobeName);
+
+        foreach (var (width, height) in new[] { (800, 600), (1280, 720), (1920, 1080), (1600, 720), (1280, 1024), (800, 600) })
+        {
+            host.Scene.Screen.Width = width;
+            host.Scene.Screen.Height = height;
+            host.Step(2);
+            var camera = Engine.Rendering.Camera.Main!;
+            var regions = s.Layout.Snapshot()!.Regions.Select(r => r.Rect).ToList();
+            var points = dial.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Append(globe)
+                .SelectMany(r => r.Mesh!.Vertices.Select(v => (r.GameObject.Name, World: r.Transform.TransformPoint(v))))
+                .Concat(dial.GetComponentsInChildren<Engine.Rendering.WorldLabel>().Select(l => (l.Text, World: l.Transform.Position)))
+                .ToList();
+            Assert.True(points.Count > 500);
+            var area = s.Layout.SceneArea;
+            float ppu = s.Ui.PixelsPerUnit;
+            var inside = new Rect(area.X * ppu, area.Y * ppu, area.Width * ppu, area.Height * ppu);
+            foreach (var (name, world) in points)
+            {
+                var p = camera.WorldToScreenPoint(world);
+                var screen = new Vector2(p.X, p.Y);
+                Assert.True(p.Z > 0f && inside.Contains(screen), $"{width}x{height}: {name} at {screen} is outside the scene's area {inside}");
+                Assert.DoesNotContain(regions, r => r.Contains(screen));
+            }
         }
     }
 

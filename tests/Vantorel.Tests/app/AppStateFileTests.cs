@@ -64,6 +64,12 @@ public sealed class AppStateFileTests : IDisposable
         Assert.Equal(display.X * ppu, clock.GetProperty("x").GetSingle(), 2);
         Assert.Equal(600f - display.YMax * ppu, clock.GetProperty("y").GetSingle(), 2);
         Assert.Equal(WindowLayout.ColumnWidth * ppu, clock.GetProperty("w").GetSingle(), 2);
+        // the scene's area: between the columns, down to the control rows
+        var scene = layout.GetProperty("scene");
+        Assert.Equal(0f, scene.GetProperty("y").GetSingle(), 2);
+        Assert.Equal(display.X * ppu - WindowLayout.Gap * ppu, scene.GetProperty("x").GetSingle() + scene.GetProperty("w").GetSingle(), 2);
+        var rows = layout.GetProperty("regions").EnumerateArray().Where(r => r.GetProperty("path").GetString()!.EndsWith("Group", StringComparison.Ordinal));
+        Assert.Equal(rows.Min(r => r.GetProperty("y").GetSingle()) - WindowLayout.Gap * ppu, scene.GetProperty("h").GetSingle(), 2);
         var caption = layout.GetProperty("texts").EnumerateArray().Single(t => t.GetProperty("text").GetString() == "LOCAL TIME");
         Assert.Equal(15f * ppu, caption.GetProperty("px").GetSingle(), 3);
         Assert.InRange(caption.GetProperty("y").GetSingle(), clock.GetProperty("y").GetSingle(), clock.GetProperty("y").GetSingle() + 30f);

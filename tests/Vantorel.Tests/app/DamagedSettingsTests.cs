@@ -53,7 +53,7 @@ public sealed partial class DamagedSettingsTests : IDisposable
             case "array": Write("[" + SkyStored + "]"); break;
             case "truncated": Write(SkyStored[..40]); break;
             case "wrong type":
-                Write(SkyStored[..^1] + """, "Favorite-0": { "int": "Berlin @ DE #16" }, "future-setting": [1] }""");
+                Write(SkyStored[..^1] + """, "Favorite-0": { "int": "Berlin @ DE #16" }, "future-setting": [1], "AlarmClock": { "string": "07:30" }, "UI Root/ClockFaceControls/YearRing": { "int": "on" } }""");
                 break;
             case "infinite float": Write(SkyStored[..^1] + """, "zoom": { "float": "Infinity" } }"""); break;
             case "stale temp":
@@ -106,6 +106,9 @@ public sealed partial class DamagedSettingsTests : IDisposable
             {
                 Assert.Contains("\"Berlin @ DE #16\"", text);
                 Assert.Matches(@"""future-setting"": \[\s*1\s*\]", text);
+                // the app's own settings of another kind are not overwritten with defaults either
+                Assert.Equal("07:30", again.GetString("AlarmClock"));
+                Assert.Matches(@"""UI Root/ClockFaceControls/YearRing"": \{\s*""int"": ""on""\s*\}", text);
             }
             if (state == "infinite float") Assert.Equal(float.PositiveInfinity, again.GetFloat("zoom"));
         }

@@ -72,8 +72,8 @@ public sealed class KillTests(ITestOutputHelper output)
         {
             for (int n = 0; n < TrialsPerLane; n++)
             {
-                using var app = StartWithWindow(home.FullName, screen.Display, out string? crash);
-                if (crash is not null) Check(true, crash);
+                using var app = RunningApp.Start(home.FullName, screen.Display);
+                if (!app.WaitForWindow()) throw new InvalidOperationException($"the app ended with {app.ExitCode} before its window showed: {app.LastLines}");
                 if (!screen.WaitForChanges(ChangesBeforeClick, TimeSpan.FromSeconds(60))) throw new TimeoutException("the window does not change");
                 bool? before = ReadYearRing(settings);
                 Check(before == stored, $"the next start found {before}");
@@ -107,21 +107,6 @@ public sealed class KillTests(ITestOutputHelper output)
             home.Delete(recursive: true);
         }
         return trials;
-    }
-
-    // On a busy virtual screen the GL context of a new window now and then fails to come up and the app dies in the
-    // window's creation, before it has read its settings; such a start is noted and made again.
-    private static RunningApp StartWithWindow(string home, string display, out string? crash)
-    {
-        crash = null;
-        for (int attempt = 1; ; attempt++)
-        {
-            var app = RunningApp.Start(home, display);
-            if (app.WaitForWindow()) return app;
-            crash = $"a start ended with {app.ExitCode} before its window showed: {app.LastLines}";
-            app.Dispose();
-            if (attempt == 3) throw new InvalidOperationException(crash);
-        }
     }
 
     /// <summary>The stored state of the year-ring toggle; none when the file or key is missing. A torn file fails the test.</summary>

@@ -25,6 +25,7 @@ internal sealed class RunningApp : IDisposable
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         info.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        info.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");
         var app = new RunningApp(Process.Start(info)!, display);
         app.process.OutputDataReceived += (_, e) => app.Keep(e.Data);
         app.process.ErrorDataReceived += (_, e) => app.Keep(e.Data);
@@ -89,7 +90,7 @@ internal sealed class RunningApp : IDisposable
     public void Kill()
     {
         if (!process.HasExited) process.Kill();
-        process.WaitForExit();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30))) throw new TimeoutException("the app did not end within 30 s of its kill");
     }
 
     public void Dispose()

@@ -12,10 +12,18 @@ internal static class Tool
         info.Environment["DISPLAY"] = display;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEnd();
-        process.WaitForExit();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill();
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not end within {Timeout.TotalSeconds} s");
+        }
+        Task.WaitAll(output, errors);
         return output.Result;
     }
+
+    // A tool that talks to the X server answers in well under a second, even on a busy machine.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
     public static bool IsInstalled(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

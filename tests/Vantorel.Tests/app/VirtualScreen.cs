@@ -51,21 +51,30 @@ internal sealed class VirtualScreen : IDisposable
         var server = Process.Start(info)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLine();
-        if (line is null || !int.TryParse(line.Trim(), out int number))
+        // Xvfb writes its display number once it takes connections; on a busy machine that can take a while.
+        var reading = server.StandardOutput.ReadLineAsync();
+        bool answered = reading.Wait(StartTimeout);
+        if (!answered || reading.Result is not { } line || !int.TryParse(line.Trim(), out int number))
         {
-            server.Kill();
+            Stop(server);
             buffer.Delete(recursive: true);
-            throw new InvalidOperationException("Xvfb gave no display number");
+            throw new InvalidOperationException(answered ? "Xvfb gave no display number" : $"Xvfb gave no display number within {StartTimeout.TotalSeconds} s");
         }
         return new VirtualScreen(server, ":" + number, buffer);
     }
 
-    public void Dispose()
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    private static void Stop(Process server)
     {
         if (!server.HasExited) server.Kill();
-        server.WaitForExit();
+        if (!server.WaitForExit(TimeSpan.FromSeconds(30))) throw new TimeoutException("Xvfb did not end within 30 s of its kill");
         server.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Stop(server);
         buffer.Delete(recursive: true);
     }
 }

@@ -5,6 +5,7 @@ using Vantorel.Engine.Raylib;
 using Vantorel.Engine.Raylib.Tests;
 using Vantorel.Engine.Scenes;
 using Vantorel.Engine.Services;
+using Vantorel.Engine.Ui;
 
 namespace Vantorel.Tests.App;
 
@@ -56,23 +57,57 @@ public sealed class WindowLayoutTests
             var ui = app.Layout.Snapshot()!;
             Assert.Contains(ui.Texts, t => t.Shown.StartsWith("Moonset in Tokyo", StringComparison.Ordinal));
             Assert.Empty(LayoutAudit.Problems(ui, AppSceneTests.SmallestText(width, height)));
-            AssertThePlaceShowsOnTheNightSide(picture, ui.Regions.Select(r => r.Rect).ToList());
+            var backgrounds = scene.FindObjects<Panel>().Where(p => p.Color == WindowLayout.RegionColor && p.Alpha > 0f)
+                .Select(p => new Rect(p.WorldRect.X * ui.PixelsPerUnit, p.WorldRect.Y * ui.PixelsPerUnit, p.WorldRect.Width * ui.PixelsPerUnit, p.WorldRect.Height * ui.PixelsPerUnit)).ToList();
+            Assert.True(backgrounds.Count >= 10);
+            AssertNoPanelLetsTheSceneThrough(picture, ui, backgrounds);
+            var area = app.Layout.SceneArea;
+            var centre = area.Center * ui.PixelsPerUnit;
+            AssertThePlaceShowsOnTheNightSide(picture, new Vector2(centre.X, height - centre.Y), Math.Min(area.Width, area.Height) * ui.PixelsPerUnit, ui.Regions.Select(r => r.Rect).ToList());
         }
         Assert.Empty(log.Errors);
     }
 
-    // The earth view centres the camera on the place: its marker shows in the middle of the window, on a globe
-    // whose night side still shows the map, and no region covers it.
-    private static void AssertThePlaceShowsOnTheNightSide(ScreenImage picture, List<Rect> regions)
+    // Stars, bodies and trails behind a region's background (clear of its widgets and texts, and of its round
+    // corners) leave it as dark as it is elsewhere: none shows through.
+    private static void AssertNoPanelLetsTheSceneThrough(ScreenImage picture, UiSnapshot ui, List<Rect> backgrounds)
     {
-        int cx = picture.Width / 2, cy = picture.Height / 2;
+        int h = picture.Height;
+        var drawn = ui.Widgets.Select(w => w.Rect).Where(w => !backgrounds.Contains(w)).Concat(ui.Texts.Select(t => t.Rect)).ToList();
+        float corner = 10f * ui.PixelsPerUnit;
+        foreach (var r in backgrounds)
+        {
+            var shades = new List<float>();
+            for (float y = r.Y + corner; y < r.YMax - corner; y += 2f)
+            {
+                for (float x = r.X + corner; x < r.XMax - corner; x += 2f)
+                {
+                    var p = new Vector2(x, y);
+                    if (drawn.Any(d => new Rect(d.X - 3f, d.Y - 3f, d.Width + 6f, d.Height + 6f).Contains(p))) continue;
+                    var c = picture.Pixel((int)x, h - 1 - (int)y);
+                    shades.Add((c.R + c.G + c.B) / 3f);
+                }
+            }
+            if (shades.Count == 0) continue;
+            shades.Sort();
+            float median = shades[shades.Count / 2], brightest = shades[^1];
+            Assert.True(brightest < median + 0.05f, $"{picture.Width}x{h}: the background at {r} lets the scene through: {brightest:0.000} against {median:0.000}");
+        }
+    }
+
+    // The earth view centres the camera on the place, and the view is fitted to the scene's area: the place's marker
+    // shows in the middle of that area (given from the top left), on a globe whose night side still shows the map,
+    // and no region covers it. The globe spans almost half of the area's shorter side.
+    private static void AssertThePlaceShowsOnTheNightSide(ScreenImage picture, Vector2 middle, float span, List<Rect> regions)
+    {
+        int cx = (int)middle.X, cy = (int)middle.Y;
         Assert.DoesNotContain(regions, r => r.Contains(new Vector2(cx, picture.Height - cy)));
-        int near = picture.Height / 20;
+        int near = (int)(span / 14f);
         int marker = picture.Count(cx - near, cy - near, cx + near, cy + near, c => c.R > 0.8f && c.G is > 0.2f and < 0.5f && c.B < 0.4f);
-        Assert.True(marker >= 12, $"{marker} marker pixels round the middle");
+        Assert.True(marker >= 12, $"{picture.Width}x{picture.Height}: {marker} marker pixels round {middle}");
 
         // the globe's map about the place, off the marker: its median brightness
-        int ring = picture.Height / 8;
+        int ring = (int)(span / 8f);
         var shades = new List<float>();
         for (int y = cy - ring; y <= cy + ring; y += 2)
         {

@@ -270,6 +270,23 @@ public class ApplicationTimeTests
     }
 
     [Fact]
+    public void A_favourite_made_current_before_its_zone_is_parsed_is_no_error_and_gets_its_zone_once_the_files_are_loaded()
+    {
+        var h = new ClockHost();
+        h.Host.Stopwatch.AdvancePerRead = TimeSpan.FromSeconds(0.03);
+        var main = h.AddMain(place: false);
+        h.AddGazetteer();
+        h.AddFavorites("Berlin @ DE #16");
+        h.Step();
+        Assert.Null(h.Database.GetZone("Europe/Berlin"));
+        Assert.Equal("Berlin", main.currentLocation?.name);
+
+        h.LoadTz();
+        Assert.DoesNotContain(h.Host.Log.Errors, e => e.StartsWith("Main.", StringComparison.Ordinal) || e.StartsWith("ApplicationTime.", StringComparison.Ordinal));
+        Assert.Equal(("EUROPE/BERLIN", "Berlin"), (h.Clock.localTimeZoneString, h.Clock.currentLocationNameString));
+    }
+
+    [Fact]
     public void A_file_that_fails_to_parse_is_logged_and_the_other_files_still_load()
     {
         var resources = new MemoryTextResources()

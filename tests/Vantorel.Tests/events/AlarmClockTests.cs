@@ -10,9 +10,9 @@ public class AlarmClockTests
     // The device runs an hour ahead of UTC: 10:20:30 local.
     private static readonly DateTime Start = new(2024, 5, 6, 9, 20, 30, DateTimeKind.Utc);
 
-    private static (EventsHost Host, AlarmClock Alarm, Label Hour, Label Minute) Build(int? stored, bool favourite = true)
+    private static (EventsHost Host, AlarmClock Alarm, Label Hour, Label Minute) Build(int? stored, bool favourite = true, MemoryKeyValueStore? store = null)
     {
-        var store = new MemoryKeyValueStore();
+        store ??= new MemoryKeyValueStore();
         if (stored is { } minutes) store.SetInt("AlarmClock", minutes);
         var host = new EventsHost(Start, store);
         host.Host.Clock.Frozen = true;
@@ -37,6 +37,22 @@ public class AlarmClockTests
         Assert.Equal(("00", "00"), (hour.Text, minute.Text));
         Assert.Equal(new DateTime(2024, 5, 7, 0, 0, 0), Alarm(host));
         Assert.Equal(0, host.Host.Store.GetInt("AlarmClock", -1));
+    }
+
+    [Fact]
+    public void A_stored_value_that_is_not_minutes_reads_as_midnight_and_stays_until_the_alarm_is_set()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("AlarmClock", "07:30");
+        var (host, alarm, hour, minute) = Build(stored: null, store: store);
+
+        Assert.Equal(("00", "00"), (hour.Text, minute.Text));
+        Assert.Equal(new DateTime(2024, 5, 7, 0, 0, 0), Alarm(host));
+        Assert.Equal("07:30", store.GetString("AlarmClock"));
+        Assert.Single(host.Host.Log.Messages(LogLevel.Warning), m => m.StartsWith("AlarmClock.Load: the stored AlarmClock is a String", StringComparison.Ordinal));
+
+        alarm.IncMinute();
+        Assert.Equal(1, store.GetInt("AlarmClock", -1));
     }
 
     [Theory]

@@ -82,7 +82,6 @@ public class EventCalculationDifferentialTests
                     {
                         Assert.Equal(DateTimeKind.Utc, e.eventUtcDateTime.Kind);
                         Assert.Equal(zone.ConvertToLocal(e.eventUtcDateTime), e.eventDateTime);
-                        if (moon) continue;
                         var (alt, hourAngle) = Sky.Exact(moon, e.eventUtcDateTime, loc);
                         if (k == 1) Assert.True(Math.Abs(hourAngle) < 0.01, $"{loc.name} {types[k]} {e.eventDateTime:u}: hour angle {hourAngle:F4}");
                         else Assert.True(Math.Abs(alt - h0) < 0.01, $"{loc.name} {types[k]} {e.eventDateTime:u}: altitude {alt:F4}");
@@ -91,8 +90,8 @@ public class EventCalculationDifferentialTests
                     for (int d = 0; d < Days; d++)
                     {
                         if (sky.Grazes(loc, h0, grazing, midnights[d], midnights[d + 1])) continue;
-                        // The Moon's times come from positions a day apart, interpolated: seconds off, and an event
-                        // that close to midnight may fall on either day.
+                        // The reference's Moon is interpolated from places three hours apart: an event that close to
+                        // midnight may fall on either day.
                         if (expected.Any(e => e.Kind == k && (Math.Abs(e.Ticks - midnights[d]) < Edge || Math.Abs(e.Ticks - midnights[d + 1]) < Edge))) continue;
                         int count = expected.Count(e => e.Kind == k && e.Ticks >= midnights[d] && e.Ticks < midnights[d + 1]);
                         int got = storedTicks.Count(t => t >= midnights[d] && t < midnights[d + 1]);

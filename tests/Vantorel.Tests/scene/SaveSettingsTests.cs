@@ -69,7 +69,7 @@ public class SaveSettingsTests
     }
 
     [Fact]
-    public void A_stored_text_is_ignored()
+    public void A_stored_text_is_ignored_and_stays_until_the_toggle_is_switched()
     {
         var store = new MemoryKeyValueStore();
         store.SetString(SkyPath, "1");
@@ -77,6 +77,12 @@ public class SaveSettingsTests
         f.Host.Step(10, 0.016f);
         Assert.False(f.Sky.Value);
         Assert.Equal(0, f.SkyRuns);
+        Assert.Equal("1", store.GetString(SkyPath));
+        Assert.Single(f.Host.Log.Messages(LogLevel.Warning), m => m.StartsWith("SaveSettings.LoadUiToggle: the stored " + SkyPath + " is a String", StringComparison.Ordinal));
+
+        f.Sky.Change(true);
+        f.Host.Step(1, 0.016f);
+        Assert.Equal(1, store.GetInt(SkyPath, -1));
     }
 
     [Fact]

@@ -121,6 +121,24 @@ public class SystemNotificationsTests
     }
 
     [Fact]
+    public void At_the_real_rate_with_the_clock_set_ahead_the_shared_entry_holds_the_simulated_day_again_after_the_run()
+    {
+        // At the real rate the in-app pass recalculates only when the simulated hour changes: the run itself hands
+        // the shared entry back to the simulated time.
+        var inApp = ApplicationNotifications.Instance!;
+        inApp.SetAppNotificationsActive(true);
+        host.SetCurrentPlace(EventsHost.Berlin);
+        host.Clock.SetTimeSpanDelta(TimeSpan.FromDays(40));
+        host.Step(3);
+        MakePrimary(EventsHost.Berlin);
+        StepUntilCounted();
+
+        Assert.Equal(8, Os.Pending.Count(p => p.Notification.UserInfo["data"] == "sunRise"));
+        var inAppRise = Assert.Single(host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
+        Assert.InRange(inAppRise.eventUtcDateTime, Start.AddDays(40), Start.AddDays(41));
+    }
+
+    [Fact]
     public void A_notification_fires_at_the_events_instant_whatever_the_devices_zone()
     {
         host.Host.Clock.LocalOffset = TimeSpan.Zero;

@@ -1,4 +1,5 @@
 using Vantorel.Engine.Hosting;
+using Vantorel.Engine.Services;
 using Vantorel.Engine.Ui;
 using Vantorel.Events;
 using Vantorel.Tests.App;
@@ -30,6 +31,34 @@ public class EventsBuilderTests
         toggle.Change(false);
         Assert.DoesNotContain(T.sunRise, cache.displayEventTypes);
         Assert.True(SystemNotifications.Instance!.RegenerationRequested);
+    }
+
+    [Fact]
+    public void The_desktop_notifications_switch_below_the_events_cancels_them_all_holds_them_and_is_kept()
+    {
+        const string Path = "UI Root/NextEventsBackground/NextEvents/DesktopNotifications";
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 6, 21, 2, 30, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
+        var app = AppScene.Build(host.Scene);
+        for (int i = 0; i < 2000 && !app.Clock.IsInitialized(); i++) host.Step();
+        var pending = host.Notifications.Pending;
+        bool Updated() => app.MessageLog.Messages.Values.Any(m => m.message.StartsWith("Updated ", StringComparison.Ordinal));
+        for (int i = 0; i < 400 && !Updated(); i++) host.Step();
+        Assert.True(pending.Count > 100, pending.Count + " pending");
+
+        var toggle = host.Scene.Find(Path)!.GetComponent<Toggle>()!;
+        Assert.True(toggle.Value);
+        host.ClickOn(toggle);
+        Assert.False(toggle.Value);
+        host.Step(400);
+        Assert.Empty(pending);
+        Assert.Equal(0, store.GetInt(Path, -1));
+
+        host.ClickOn(toggle);
+        host.Step(400);
+        Assert.True(pending.Count > 100, pending.Count + " pending");
+        Assert.Equal(1, store.GetInt(Path, -1));
     }
 
     [Fact]

@@ -113,7 +113,8 @@ public class LocationParserTests
         }
     }
 
-    // The app from the same start: a tap, or a long press, at a point off the globe's centre.
+    // The app from the same start: a tap, or a long press, at a point off the globe's centre, which the view shows in
+    // the middle of the scene's area.
     private static Terrabel.Entities.ExtendedGeoName? PickInApp(bool longPress)
     {
         var store = new MemoryKeyValueStore();
@@ -122,7 +123,7 @@ public class LocationParserTests
         var s = AppScene.Build(host.Scene);
         host.Step(200);
         Assert.NotNull(s.Places.GlobeTap);
-        var point = new Vector2(560f, 300f);
+        var point = s.Layout.SceneArea.Center * s.Ui.PixelsPerUnit + new Vector2(-60f, -45f);
         if (longPress)
         {
             host.MouseDown(point);
