@@ -211,6 +211,37 @@ public class Date
         return year + (julian - DateToJD(year, 1, 1, year > 1582)) / daysInYear;
     }
 
+    /// <summary>
+    /// The Julian day of 0h of the instant's date in the flagged calendar (<see cref="DateToJD"/> of the fields
+    /// that <see cref="ToCalendar"/> reads) and the instant's hour, minute and second.
+    /// </summary>
+    internal static void DayStartAndTime(double julian, bool gregorian, out double dayStart, out long hour, out long minute,
+        out double second)
+    {
+        double shifted = julian + 0.5;
+        if (shifted >= RoundTripFrom && shifted < RoundTripTo)
+        {
+            // The calendar fields of day z convert back to z − 0.5 exactly here (in either calendar), so the date
+            // itself need not be read.
+            double integerPart = 0;
+            double f = MathExtra.Mod(shifted, ref integerPart);
+            if (f >= 1)
+            {
+                f = 0;
+                integerPart++;
+            }
+            dayStart = integerPart - 0.5;
+            TimeOfDay(f, out hour, out minute, out second);
+            return;
+        }
+        ToCalendar(julian, gregorian, out long year, out long month, out long day, out hour, out minute, out second);
+        dayStart = DateToJD(year, month, day, gregorian);
+    }
+
+    // The Julian days + 0.5 (2^20 to 2^23, years −1842 to 18253) over which DayStartAndTime skips the calendar.
+    internal const double RoundTripFrom = 1048576;
+    internal const double RoundTripTo = 8388608;
+
     // The inverse of formula 7.1 (Meeus chapter 7), with the calendar given by the flag.
     internal static void ToCalendar(double julian, bool gregorian, out long year, out long month, out long day,
         out long hour, out long minute, out double second)
@@ -247,6 +278,12 @@ public class Date
         double dayFraction = magnitude >= 10 && magnitude < 1e14 && dayOfMonth >= 1 && dayOfMonth <= 31
             ? f
             : MathExtra.Mod(dayValue, ref integerPart);
+        TimeOfDay(dayFraction, out hour, out minute, out second);
+    }
+
+    // Hour, minute and second of a day fraction (Meeus chapter 7).
+    private static void TimeOfDay(double dayFraction, out long hour, out long minute, out double second)
+    {
         hour = INT(24 * dayFraction);
         minute = INT((dayFraction - hour / 24.0) * 1440);
         second = (dayFraction - hour / 24.0 - minute / 1440.0) * 86400;

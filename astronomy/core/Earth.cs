@@ -45,19 +45,34 @@ public static partial class Earth
     }
 
     // Apart from the tables, so that they are complete when it is built. The quantities of the date and of
-    // J2000.0 share the arrays of power 0, and one pass serves the Sun, sidereal time and every planet's
-    // geocentric position at one instant.
+    // J2000.0 share the arrays of power 0. The first pass holds what the J2000 longitude and latitude need (the
+    // sky scene's per-second step), the second the rest of the date's arrays and the radius vector; the passes
+    // of one instant serve the Sun, sidereal time and every planet's geocentric position. Only L0 is cut across
+    // lanes: its sum has no power of τ and stays near 1.75·10^8, so the order of its pieces moves the longitude
+    // by less than 1e-14°.
     private static class Series
     {
         public static readonly VSOP87Series All = new(
-            [g_L0EarthCoefficients, g_L1EarthCoefficients, g_L2EarthCoefficients, g_L3EarthCoefficients,
-             g_L4EarthCoefficients, g_L5EarthCoefficients],
-            [g_B0EarthCoefficients, g_B1EarthCoefficients],
-            [g_R0EarthCoefficients, g_R1EarthCoefficients, g_R2EarthCoefficients, g_R3EarthCoefficients,
-             g_R4EarthCoefficients],
-            [g_L0EarthCoefficients, g_L1EarthCoefficientsJ2000, g_L2EarthCoefficientsJ2000, g_L3EarthCoefficientsJ2000,
-             g_L4EarthCoefficientsJ2000],
-            [g_B0EarthCoefficients, g_B1EarthCoefficientsJ2000, g_B2EarthCoefficientsJ2000, g_B3EarthCoefficientsJ2000,
-             g_B4EarthCoefficientsJ2000]);
+            [
+                [g_L0EarthCoefficients, g_L1EarthCoefficients, g_L2EarthCoefficients, g_L3EarthCoefficients,
+                 g_L4EarthCoefficients, g_L5EarthCoefficients],
+                [g_B0EarthCoefficients, g_B1EarthCoefficients],
+                [g_R0EarthCoefficients, g_R1EarthCoefficients, g_R2EarthCoefficients, g_R3EarthCoefficients,
+                 g_R4EarthCoefficients],
+                [g_L0EarthCoefficients, g_L1EarthCoefficientsJ2000, g_L2EarthCoefficientsJ2000, g_L3EarthCoefficientsJ2000,
+                 g_L4EarthCoefficientsJ2000],
+                [g_B0EarthCoefficients, g_B1EarthCoefficientsJ2000, g_B2EarthCoefficientsJ2000, g_B3EarthCoefficientsJ2000,
+                 g_B4EarthCoefficientsJ2000],
+            ],
+            passes:
+            [
+                [g_L0EarthCoefficients, g_B0EarthCoefficients, g_L1EarthCoefficientsJ2000, g_L2EarthCoefficientsJ2000,
+                 g_L3EarthCoefficientsJ2000, g_L4EarthCoefficientsJ2000, g_B1EarthCoefficientsJ2000, g_B2EarthCoefficientsJ2000,
+                 g_B3EarthCoefficientsJ2000, g_B4EarthCoefficientsJ2000],
+                [g_L1EarthCoefficients, g_L2EarthCoefficients, g_L3EarthCoefficients, g_L4EarthCoefficients, g_L5EarthCoefficients,
+                 g_B1EarthCoefficients, g_R0EarthCoefficients, g_R1EarthCoefficients, g_R2EarthCoefficients, g_R3EarthCoefficients,
+                 g_R4EarthCoefficients],
+            ],
+            cuttable: [g_L0EarthCoefficients]);
     }
 }

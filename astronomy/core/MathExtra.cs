@@ -8,6 +8,10 @@ public static class MathExtra
     private const double Pow10Of14 = 1e14;
     private const double Pow10Of15 = 1e15;
 
+    // 2^20 and 2^23: every input between them has seven whole digits (the Julian days of years −1842 to 18253).
+    private const double SevenDigitsFrom = 1048576;
+    private const double SevenDigitsTo = 8388608;
+
     // Exact powers of ten as doubles: 10^0 … 10^22.
     private static readonly double[] PowersOfTen =
     [
@@ -24,6 +28,15 @@ public static class MathExtra
     public static double Mod(double input, ref double integerPart)
     {
         double floor = Math.Floor(input);
+        if (input >= SevenDigitsFrom && input < SevenDigitsTo)
+        {
+            // Seven whole digits leave eight decimals. The fraction input − floor is a multiple of input's unit in
+            // the last place (2^-32 or coarser), so times 10^8 = 2^8·5^8 it is still exact (5^8 < 2^19): rounding
+            // that to a whole number, ties to even, is the 15-digit rounding, and the division gives the double
+            // nearest to the decimal difference.
+            integerPart = floor;
+            return Math.Round((input - floor) * 1e8) / 1e8;
+        }
         double magnitude = Math.Abs(input);
         if (magnitude >= 1e-8 && magnitude < Pow10Of14)
         {

@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Qelvar;
 
 /// <summary>
@@ -25,9 +29,10 @@ public static partial class Nutation
     }
 
     /// <summary>
-    /// Δψ and Δε together (arcseconds), in one pass over the table: each term's sine and cosine come from
-    /// the fundamental arguments' own by angle addition (<see cref="AngleCombinations"/>).
+    /// Δψ and Δε together (arcseconds), in one pass over the table: the terms' sines and cosines four abreast
+    /// (<see cref="VectorAngleCombinations"/>), each lane of the two sums adding its terms, the lanes added last.
     /// </summary>
+    [SkipLocalsInit]
     internal static void NutationInLongitudeAndObliquity(double JD, out double longitude, out double obliquity)
     {
         ref LastEvaluation last = ref t_last;
@@ -35,24 +40,14 @@ public static partial class Nutation
             return;
         double t = (JD - 2451545) / 36525;
         FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
-        AngleCombinations arguments = Terms.Arguments;
-        Span<double> cosines = stackalloc double[arguments.Count];
-        Span<double> sines = stackalloc double[arguments.Count];
-        arguments.Evaluate([d * DegreesToRadians, m * DegreesToRadians, mprime * DegreesToRadians, f * DegreesToRadians,
-            omega * DegreesToRadians], cosines, sines);
-        ReadOnlySpan<int> nodes = arguments.TermNodes;
-        ReadOnlySpan<double> sin1 = Terms.Sine1, sin2 = Terms.Sine2, cos1 = Terms.Cosine1, cos2 = Terms.Cosine2;
-        double sumLongitude = 0;
-        double sumObliquity = 0;
-        for (int i = 0; i < nodes.Length; i++)
-        {
-            int node = nodes[i];
-            sumLongitude += sines[node] * (sin1[i] + t * sin2[i]) * 0.0001;
-            sumObliquity += cosines[node] * (cos1[i] + t * cos2[i]) * 0.0001;
-        }
-        last.Store(JD, sumLongitude, sumObliquity);
-        longitude = sumLongitude;
-        obliquity = sumObliquity;
+        VectorAngleCombinations arguments = Terms.Arguments;
+        Span<double> tables = stackalloc double[arguments.TableLength];
+        arguments.Tables([d * DegreesToRadians, m * DegreesToRadians, mprime * DegreesToRadians, (f + omega) * DegreesToRadians,
+            omega * DegreesToRadians], tables);
+        Sums sums = arguments.Evaluate(tables, new Sums(t));
+        longitude = sums.Longitude;
+        obliquity = sums.Obliquity;
+        last.Store(JD, longitude, obliquity);
     }
 
     /// <summary>ε0, the mean obliquity of the ecliptic (Laskar, Meeus 22.3), degrees.</summary>
@@ -103,6 +98,31 @@ public static partial class Nutation
         return Math.Sin(epsilon) * Math.Cos(alpha) * NutationInLongitude + Math.Sin(alpha) * NutationInObliquity;
     }
 
+    // Σ sin · (sincoeff1 + T·sincoeff2) · 0.0001 and Σ cos · (coscoeff1 + T·coscoeff2) · 0.0001, each lane adding
+    // its own terms; the lanes are added last.
+    private struct Sums(double t) : VectorAngleCombinations.IGroups
+    {
+        private readonly Vector256<double> _centuries = Vector256.Create(t);
+        private Vector256<double> _longitude;
+        private Vector256<double> _obliquity;
+
+        public readonly double Longitude => (_longitude[0] + _longitude[1]) + (_longitude[2] + _longitude[3]);
+
+        public readonly double Obliquity => (_obliquity[0] + _obliquity[1]) + (_obliquity[2] + _obliquity[3]);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Take(int g, Vector256<double> cos, Vector256<double> sin)
+        {
+            nuint i = (nuint)(VectorAngleCombinations.Lanes * g);
+            Vector256<double> unit = Vector256.Create(0.0001);
+            _longitude += sin * (Load(Terms.Sine1, i) + _centuries * Load(Terms.Sine2, i)) * unit;
+            _obliquity += cos * (Load(Terms.Cosine1, i) + _centuries * Load(Terms.Cosine2, i)) * unit;
+        }
+
+        private static Vector256<double> Load(double[] coefficients, nuint i) =>
+            Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(coefficients), i);
+    }
+
     // D, M, M′, F and Ω in degrees, each brought into 0..360.
     private static void FundamentalArguments(double t, out double d, out double m, out double mprime, out double f, out double omega)
     {
@@ -117,16 +137,20 @@ public static partial class Nutation
 
     private const double DegreesToRadians = CoordinateTransformation.DegreesToRadiansFactor;
 
-    // Apart from the table, so that it is complete when read: the terms' arguments planned as angle-addition
-    // steps, and their coefficients in one array each.
+    // Apart from the table, so that it is complete when read: the terms' arguments planned four abreast, and
+    // their coefficients in the same order (0 in an empty slot). The arguments are read in D, M, M′, F + Ω and Ω
+    // (k_F·F + k_Ω·Ω = k_F·(F + Ω) + (k_Ω − k_F)·Ω), in which fewer terms use all five.
     private static class Terms
     {
-        public static readonly AngleCombinations Arguments = new(5, [.. g_NutationCoefficients.SelectMany(
-            term => new[] { term.D, term.M, term.Mprime, term.F, term.omega })]);
+        public static readonly VectorAngleCombinations Arguments = new(5, [.. g_NutationCoefficients.SelectMany(
+            term => new[] { term.D, term.M, term.Mprime, term.F, term.omega - term.F })]);
 
-        public static readonly double[] Sine1 = [.. g_NutationCoefficients.Select(term => (double)term.sincoeff1)];
-        public static readonly double[] Sine2 = [.. g_NutationCoefficients.Select(term => term.sincoeff2)];
-        public static readonly double[] Cosine1 = [.. g_NutationCoefficients.Select(term => (double)term.coscoeff1)];
-        public static readonly double[] Cosine2 = [.. g_NutationCoefficients.Select(term => term.coscoeff2)];
+        public static readonly double[] Sine1 = InSlots(term => term.sincoeff1);
+        public static readonly double[] Sine2 = InSlots(term => term.sincoeff2);
+        public static readonly double[] Cosine1 = InSlots(term => term.coscoeff1);
+        public static readonly double[] Cosine2 = InSlots(term => term.coscoeff2);
+
+        private static double[] InSlots(Func<NutationCoefficient, double> coefficient) =>
+            [.. Arguments.Order.ToArray().Select(t => t < 0 ? 0 : coefficient(g_NutationCoefficients[t]))];
     }
 }

@@ -9,9 +9,7 @@ public static class Sidereal
     /// </summary>
     public static double MeanGreenwichSiderealTime(double JD)
     {
-        bool gregorian = JD >= 2299160.5;
-        Date.ToCalendar(JD, gregorian, out long year, out long month, out long day, out long hour, out long minute, out double second);
-        double jd0 = Date.DateToJD(year, month, day, gregorian);
+        Date.DayStartAndTime(JD, JD >= 2299160.5, out double jd0, out long hour, out long minute, out double second);
         double t = (jd0 - 2451545) / 36525;
         double t2 = t * t;
         double t3 = t2 * t;

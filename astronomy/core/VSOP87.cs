@@ -3,7 +3,7 @@ namespace Qelvar;
 /// <summary>
 /// Evaluates truncated VSOP87 series (Meeus chapter 32): each array of a quantity is summed in row
 /// order, the k-th sum is multiplied by τ^k and the products are added by rising power. The bodies follow
-/// the same rule through <see cref="VSOP87Series"/>, which sums all their arrays in one pass.
+/// the same rule through <see cref="VSOP87Series"/>, which sums their arrays four abreast.
 /// </summary>
 public static class VSOP87
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Halvek.ZoneInfo.Text;
 using Halvek.ZoneInfo.Timeline;
 
@@ -7,23 +8,30 @@ namespace Halvek.ZoneInfo;
 /// <summary>One tz zone: its lines, and the offsets and local time they give at any instant.</summary>
 public class Zone
 {
+    // The rules of a zone without a database: none, never changing.
+    private static readonly ZoneDatabase NoRules = new();
+
     private string _name = string.Empty;
     private readonly List<ZoneRule> _zoneRules = [];
     private readonly ZoneDatabase? _database;
+    private readonly ZoneDatabase _rulesSource;
 
-    private ZoneTimeline? _timeline;
-    private int _timelineVersion;
+    // Until the first conversion an empty timeline that no version matches.
+    private ZoneTimeline _timeline = ZoneTimeline.Empty;
+    private int _timelineVersion = -1;
     private int _timelineLines;
 
     /// <summary>A zone with no name and no lines, reading no rule sets.</summary>
     public Zone()
     {
+        _rulesSource = NoRules;
     }
 
     /// <summary>A zone whose lines read the rule sets of <paramref name="database"/>.</summary>
     public Zone(ZoneDatabase database)
     {
         _database = database;
+        _rulesSource = database;
     }
 
     /// <summary>The zone's tz name.</summary>
@@ -113,7 +121,20 @@ public class Zone
         rules.Length > 0 && (char.IsAsciiDigit(rules[0]) || (rules.Length > 1 && rules[0] == '-' && char.IsAsciiDigit(rules[1])));
 
     /// <summary>The local time of a UTC instant; a local-kind date-time comes back unchanged.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public DateTime ConvertToLocal(DateTime dt)
+    {
+        // Inside the period of the timeline's last answer (the clock asks second after second): a range check and an add.
+        ZoneTimeline timeline = _timeline;
+        long ticks = dt.Ticks;
+        if (ticks >= timeline.RecentStart && ticks < timeline.RecentEnd && dt.Kind != DateTimeKind.Local && TimelineIsCurrent())
+        {
+            return new DateTime(ticks + timeline.RecentOffset, DateTimeKind.Local);
+        }
+        return ConvertToLocalAnew(dt);
+    }
+
+    private DateTime ConvertToLocalAnew(DateTime dt)
     {
         if (dt.Kind == DateTimeKind.Local)
         {
@@ -187,15 +208,18 @@ public class Zone
 
     private ZoneTimeline Timeline()
     {
-        int version = _database?.RulesVersion ?? 0;
-        if (_timeline == null || _timelineVersion != version || _timelineLines != _zoneRules.Count)
+        if (!TimelineIsCurrent())
         {
             _timeline = new ZoneTimeline(_zoneRules, _database?.Rules);
-            _timelineVersion = version;
+            _timelineVersion = _rulesSource.RulesVersion;
             _timelineLines = _zoneRules.Count;
         }
         return _timeline;
     }
+
+    /// <summary>No rule was added to the database and no line to the zone since the timeline was compiled.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TimelineIsCurrent() => _timelineVersion == _rulesSource.RulesVersion && _timelineLines == _zoneRules.Count;
 
     private static ArgumentException NoRule(DateTime dt) =>
         new("No rule found for given date", dt.ToString(CultureInfo.InvariantCulture));

@@ -277,6 +277,29 @@ public class ZoneTests
     }
 
     [Fact]
+    public void ARuleAddedAfterAConversionCountsForTheNextSecond()
+    {
+        var database = new ZoneDatabase();
+        database.Load(RulesX + "\nZone Z -5:00 X E%sT");
+        Zone zone = database.GetZone("Z")!;
+        Assert.Equal(Utc("2021-07-01 08:00").Ticks, zone.ConvertToLocal(Utc("2021-07-01 12:00")).Ticks);
+
+        database.Load("Rule X 2021 only - Jun 1 0:00 2:00 DD");
+
+        Assert.Equal(Utc("2021-07-01 09:00:01").Ticks, zone.ConvertToLocal(Utc("2021-07-01 12:00:01")).Ticks);
+    }
+
+    [Fact]
+    public void ALocalDateInsideThePeriodOfTheLastConversionStaysUnchanged()
+    {
+        Zone zone = ZoneOf(RulesX + "\nZone Z -5:00 X E%sT");
+        zone.ConvertToLocal(Utc("2021-07-01 12:00"));
+        DateTime local = Local("2021-07-01 12:00:01");
+        Assert.Equal(local, zone.ConvertToLocal(local));
+        Assert.Equal(DateTimeKind.Local, zone.ConvertToLocal(local).Kind);
+    }
+
+    [Fact]
     public void ConsecutiveSecondsAcrossASwitchEachGetTheirOwnOffset()
     {
         DateTime start = Utc("2021-11-07 05:59:58");

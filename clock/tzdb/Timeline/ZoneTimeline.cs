@@ -19,6 +19,10 @@ internal sealed class ZoneTimeline
     private ZonePeriod? _last;
     private long _lastStart;
     private long _lastEnd;
+    private long _lastOffset;
+
+    /// <summary>The timeline of no lines, which has no period.</summary>
+    public static readonly ZoneTimeline Empty = new([], null);
 
     public ZoneTimeline(IReadOnlyList<ZoneRule> lines, Dictionary<string, List<Rule>>? rules)
     {
@@ -70,6 +74,15 @@ internal sealed class ZoneTimeline
         _starts = _periods.ConvertAll(p => p.Start).ToArray();
     }
 
+    /// <summary>UTC ticks from which the period of the last answer of <see cref="AtUtc"/> holds (empty before the first).</summary>
+    public long RecentStart => _lastStart;
+
+    /// <summary>UTC ticks at which that period ends; no later than the compiled part of the timeline.</summary>
+    public long RecentEnd => _lastEnd;
+
+    /// <summary>That period's offset from UTC in ticks.</summary>
+    public long RecentOffset => _lastOffset;
+
     /// <summary>The period in force at a UTC instant; null past the end of the zone's last line.</summary>
     public ZonePeriod? AtUtc(long utcTicks)
     {
@@ -89,6 +102,7 @@ internal sealed class ZoneTimeline
         _last = _periods[index];
         _lastStart = _starts[index];
         _lastEnd = index + 1 < _starts.Length ? _starts[index + 1] : Math.Min(_end, _compiledUntil);
+        _lastOffset = _last.Offset;
         return _periods[index];
     }
 

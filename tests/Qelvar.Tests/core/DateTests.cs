@@ -93,6 +93,25 @@ public class DateTests
         }
     }
 
+    [Fact]
+    public void Every_day_from_2_pow_20_to_2_pow_23_converts_back_to_its_Julian_day()
+    {
+        // What lets the sidereal time take 0h of the date without reading the date: in the calendar that a
+        // Julian day of that day can carry, the day's fields give its Julian day of 0h again.
+        for (double z = Date.RoundTripFrom; z < Date.RoundTripTo; z++)
+        {
+            for (int calendar = 0; calendar < 2; calendar++)
+            {
+                bool gregorian = calendar == 1;
+                if (gregorian ? z < 2299161 : z > 2299161)
+                    continue;
+                Date.ToCalendar(z - 0.5, gregorian, out long year, out long month, out long day, out _, out _, out _);
+                if (Date.DateToJD(year, month, day, gregorian) != z - 0.5 || day < 1 || day > 31)
+                    Assert.Fail($"{z - 0.5:R} {(gregorian ? "Gregorian" : "Julian")}: {year}-{month}-{day}");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(CalendarDates))]
     public void DateToJD_gives_the_Julian_day_of_a_calendar_date(long year, long month, double day, bool gregorian, double expected)

@@ -68,8 +68,35 @@ public class MathExtraTests
             Assert.Equal(expectedInteger, integerPart);
         }
 
-        static decimal Decimal15(double value) => decimal.Parse(
-            value.ToString("G15", System.Globalization.CultureInfo.InvariantCulture),
-            System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    [Fact]
+    public void Mod_of_seven_digit_inputs_equals_the_decimal_forms_also_at_ties_and_below_whole_numbers()
+    {
+        // From 2^20 to 2^23 the fraction has eight decimals: j/512 lies exactly halfway between two of them.
+        var random = new Random(11);
+        for (int i = 0; i < 20_000; i++)
+        {
+            double whole = i == 0 ? 1048576 : i == 1 ? 8388607 : Math.Floor(1048576 + random.NextDouble() * 7340032);
+            double[] inputs =
+            [
+                whole + random.Next(0, 512) / 512.0,
+                whole + Math.Round(random.NextDouble() * 1e8) / 1e8,
+                Math.BitDecrement(whole + 1),
+                whole + 1 - random.Next(1, 8) * 1e-9,
+                whole + random.NextDouble(),
+            ];
+            foreach (double input in inputs)
+            {
+                double expected = (double)(Decimal15(input) - Decimal15(Math.Floor(input)));
+                double integerPart = 0;
+                Assert.True(expected.Equals(MathExtra.Mod(input, ref integerPart)), $"{input:R}");
+                Assert.Equal(Math.Floor(input), integerPart);
+            }
+        }
+    }
+
+    private static decimal Decimal15(double value) => decimal.Parse(
+        value.ToString("G15", System.Globalization.CultureInfo.InvariantCulture),
+        System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture);
 }

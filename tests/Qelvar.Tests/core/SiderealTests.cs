@@ -44,6 +44,42 @@ public class SiderealTests
     }
 
     [Fact]
+    public void Mean_sidereal_time_equals_its_reading_of_the_calendar_date_and_time()
+    {
+        // The calendar fields of the instant, the Julian day of 0h of that date, then formula 12.3 and the time of day.
+        static double FromCalendar(double jd)
+        {
+            var date = new Date(jd, jd >= 2299160.5);
+            long year = 0, month = 0, day = 0, hour = 0, minute = 0;
+            double second = 0;
+            date.Get(ref year, ref month, ref day, ref hour, ref minute, ref second);
+            date.Set(year, month, day, 0, 0, 0, date.InGregorianCalendar());
+            double t = (date.Julian() - 2451545) / 36525;
+            double theta0 = ((100.46061837 + 36000.770053608 * t) + 0.000387933 * (t * t)) - (t * t) * t / 38710000;
+            return CoordinateTransformation.MapTo0To24Range((theta0 + 1.00273790935 * (second * 0.004166666666666667 + (15 * hour + 0.25 * minute))) / 15);
+        }
+
+        var random = new Random(12);
+        for (int i = 0; i < 200_000; i++)
+        {
+            double whole = Math.Floor((i % 3) switch
+            {
+                0 => 2415020 + random.NextDouble() * 73050,
+                1 => 1048576 + random.NextDouble() * 7340032,
+                _ => -2e6 + random.NextDouble() * 2e7,
+            });
+            double jd = (i % 4) switch
+            {
+                0 => whole + 0.5 + random.Next(0, 86400) / 86400.0,
+                1 => whole + 0.5 - random.Next(0, 10) * 1e-9,
+                2 => 2299160.5 + (random.NextDouble() - 0.5) * 4,
+                _ => whole + random.NextDouble(),
+            };
+            Assert.True(FromCalendar(jd).Equals(Sidereal.MeanGreenwichSiderealTime(jd)), $"{jd:R}");
+        }
+    }
+
+    [Fact]
     public void A_sidereal_day_is_shorter_than_a_solar_day()
     {
         // One solar day later the mean sidereal time is 3 min 56.555 s ahead.

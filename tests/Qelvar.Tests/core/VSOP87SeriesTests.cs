@@ -25,6 +25,46 @@ public class VSOP87SeriesTests
         Assert.Equal(VSOP87.Latitude(jd, second), series.Latitude(jd, 1), 1e-12);
     }
 
+    [Theory]
+    [MemberData(nameof(Instants))]
+    public void Quantities_summed_in_passes_with_arrays_cut_across_lanes_follow_their_arrays(double jd)
+    {
+        VSOP87Coefficient[][] first = [Arrays[0], Arrays[1], Arrays[2], Arrays[3]];
+        VSOP87Coefficient[][] second = [Arrays[4], Arrays[5]];
+        VSOP87Coefficient[][] third = [Arrays[0], Arrays[6], Arrays[7]];
+        // The first pass must cut its long array to keep its lanes even; the second holds one whole array only.
+        var series = new VSOP87Series([first, second, third],
+            passes: [[Arrays[0], Arrays[3], Arrays[6], Arrays[7]], [Arrays[1], Arrays[2], Arrays[4], Arrays[5]]],
+            cuttable: [Arrays[0], Arrays[5]]);
+
+        Assert.Equal(VSOP87.Evaluate(jd, first), series.Value(jd, 0), 1e-15);
+        Assert.Equal(VSOP87.Evaluate(jd, second), series.Value(jd, 1), 1e-15);
+        Assert.Equal(VSOP87.Evaluate(jd, third), series.Value(jd, 2), 1e-15);
+    }
+
+    [Fact]
+    public void A_quantity_is_the_same_whichever_passes_were_summed_before_it()
+    {
+        VSOP87Coefficient[][] first = [Arrays[0], Arrays[3]];
+        VSOP87Coefficient[][] second = [Arrays[0], Arrays[5]];
+        VSOP87Series Make() => new([first, second], passes: [[Arrays[0], Arrays[3]], [Arrays[5]]], cuttable: [Arrays[0]]);
+        VSOP87Series one = Make(), other = Make();
+
+        double firstAlone = one.Value(2460000.5, 0);
+        double secondAfterFirst = one.Value(2460000.5, 1);
+        double secondAlone = other.Value(2460000.5, 1);
+
+        Assert.Equal(secondAlone, secondAfterFirst);
+        Assert.Equal(firstAlone, other.Value(2460000.5, 0));
+    }
+
+    [Fact]
+    public void Passes_must_hold_each_array_of_the_quantities_once()
+    {
+        Assert.Throws<ArgumentException>(() => new VSOP87Series([[Arrays[0], Arrays[3]]], passes: [[Arrays[0]]], cuttable: []));
+        Assert.Throws<ArgumentException>(() => new VSOP87Series([[Arrays[0]]], passes: [[Arrays[0]], [Arrays[0]]], cuttable: []));
+    }
+
     [Fact]
     public void A_value_asked_again_or_after_another_instant_is_the_same()
     {
