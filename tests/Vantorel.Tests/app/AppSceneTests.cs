@@ -102,6 +102,13 @@ public class AppSceneTests
         Assert.Equal(CameraAnchorMode.heliocentrical, s.Main.GetCameraAnchorMode());
         Assert.Equal((false, "HELIO- CENTRIC"), (t.Anchor.Value, s.Main.heliocentricModeLabel!.Text));
 
+        // a click on the view or the preset in force keeps it shown as chosen, as one of a group of buttons would
+        host.Click(Centre(s, t.Solar));
+        host.Click(Centre(s, t.Clock));
+        Assert.Equal(CameraViewMode.solarsystemview, s.Main.GetCameraViewMode());
+        Assert.Equal((false, false, true), (t.Sky.Value, t.Earth.Value, t.Solar.Value));
+        Assert.True(t.Clock.Value);
+
         host.Click(Centre(s, t.Astro));
         host.Click(Centre(s, t.Sphere));
         Assert.Equal((VantorelPresetMode.AstroMode, CelestialViewMode.OpenSky), (s.Main.GetVantorelPresetMode(), s.Main.GetCelestialViewMode()));
