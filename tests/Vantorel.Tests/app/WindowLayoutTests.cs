@@ -57,15 +57,36 @@ public sealed class WindowLayoutTests
             var ui = app.Layout.Snapshot()!;
             Assert.Contains(ui.Texts, t => t.Shown.StartsWith("Moonset in Tokyo", StringComparison.Ordinal));
             Assert.Empty(LayoutAudit.Problems(ui, AppSceneTests.SmallestText(width, height)));
-            var backgrounds = scene.FindObjects<Panel>().Where(p => p.Color == WindowLayout.RegionColor && p.Alpha > 0f)
-                .Select(p => new Rect(p.WorldRect.X * ui.PixelsPerUnit, p.WorldRect.Y * ui.PixelsPerUnit, p.WorldRect.Width * ui.PixelsPerUnit, p.WorldRect.Height * ui.PixelsPerUnit)).ToList();
-            Assert.True(backgrounds.Count >= 10);
-            AssertNoPanelLetsTheSceneThrough(picture, ui, backgrounds);
+            AssertNoPanelLetsTheSceneThrough(picture, ui, Backgrounds(scene, ui));
             var area = app.Layout.SceneArea;
             var centre = area.Center * ui.PixelsPerUnit;
             AssertThePlaceShowsOnTheNightSide(picture, new Vector2(centre.X, height - centre.Y), Math.Min(area.Width, area.Height) * ui.PixelsPerUnit, ui.Regions.Select(r => r.Rect).ToList());
         }
+
+        // at a year a second, with the bodies' trails, in each view: the regions still let nothing through
+        app.Clock.SetTimeDeltaAccelerationID(-11);
+        foreach (var view in new[] { app.ModeToggles.Sky, app.ModeToggles.Solar, app.ModeToggles.Earth })
+        {
+            view.Change(true);
+            for (int i = 0; i < 90; i++) host.Frame(scene);
+            host.RequestCapture();
+            host.Frame(scene);
+            var ui = app.Layout.Snapshot()!;
+            Assert.Empty(LayoutAudit.Problems(ui, AppSceneTests.SmallestText(ui.ScreenWidth, ui.ScreenHeight)));
+            AssertNoPanelLetsTheSceneThrough(host.LastCapture!, ui, Backgrounds(scene, ui));
+        }
+        Assert.Equal("1 year/sec", app.Acceleration.Text);
         Assert.Empty(log.Errors);
+    }
+
+    // The backgrounds the regions draw (the message log's only while it holds lines), in window pixels.
+    private static List<Rect> Backgrounds(Scene scene, UiSnapshot ui)
+    {
+        float ppu = ui.PixelsPerUnit;
+        var backgrounds = scene.FindObjects<Panel>().Where(p => p.Color == WindowLayout.RegionColor && p.Alpha > 0f)
+            .Select(p => new Rect(p.WorldRect.X * ppu, p.WorldRect.Y * ppu, p.WorldRect.Width * ppu, p.WorldRect.Height * ppu)).ToList();
+        Assert.True(backgrounds.Count >= 10);
+        return backgrounds;
     }
 
     // Stars, bodies and trails behind a region's background (clear of its widgets and texts, and of its round
