@@ -93,6 +93,7 @@ public sealed class AppScene
         Layout.events = EventsBuilder.Build(Scene, uiObject.Transform);
         Layout.search = Places.SearchArea;
         Layout.searchResults = Places.SearchResults;
+        Layout.dialog = Scene.FindObjects<SocialSharing>().Single().screenshotDialogue?.GetComponent<Panel>();
         // The rows along the bottom, in reading order.
         Layout.controlGroups = [.. ModeToggles.Groups, screenshot, Places.FavoritesArea];
         foreach (var group in Layout.controlGroups) WindowLayout.Style(group);

@@ -41,6 +41,9 @@ public sealed class WindowLayout : Component
     /// <summary>The search's list of results; while it is open it takes the clock controls' place.</summary>
     public PopupList? searchResults;
 
+    /// <summary>The screenshot's preview dialog; it stands right of the left column, so the message log stays in sight.</summary>
+    public Panel? dialog;
+
     /// <summary>The control groups in reading order; each keeps the size it was built with.</summary>
     public List<Panel> controlGroups = [];
 
@@ -155,6 +158,12 @@ public sealed class WindowLayout : Component
         if (events is not null) stack = Place(events, left, stack).YMax + Gap;
         if (messageLog is not null) PlaceMessageLog(messageLog, left, stack, top - DebugStrip(root));
         FitScene(root, Rect.FromEdges(left + ColumnWidth + Gap, rowsTop + Gap, column - Gap, screen.YMax));
+        if (dialog is not null)
+        {
+            float middle = (left + ColumnWidth + Gap + screen.XMax - Margin) / 2f;
+            dialog.LeftAnchor = new AnchorEdge(0f, middle - UiToolsBuilder.DialogWidth / 2f);
+            dialog.RightAnchor = new AnchorEdge(0f, middle + UiToolsBuilder.DialogWidth / 2f);
+        }
     }
 
     // The scene's view centres in its area and spans it, so the globe and the dial are seen whole beside the regions.
@@ -198,7 +207,7 @@ public sealed class WindowLayout : Component
     }
 
     // The log's area from the stack below it up to the top, with as many lines as fit in it (up to the log's
-    // default of 16), the last quarter of them fading.
+    // default of 16); when more are on screen, the oldest give way, so a new message is always seen.
     private static void PlaceMessageLog(Panel area, float left, float bottom, float top)
     {
         area.Height = Math.Max(0f, top - bottom);
@@ -206,8 +215,9 @@ public sealed class WindowLayout : Component
         if (TimedPopup.Instance is not { } log) return;
         float line = MessageFontSize * Label.LineSpacing + 3f;
         int lines = Math.Clamp((int)((area.Height - 15f) / line), 1, 16);
+        log.keepNewestInView = true;
         log.maxDisplayLines = lines - 1;
-        log.fadeOutDisplayLines = Math.Min(3, lines / 4);
+        log.fadeOutDisplayLines = 0;
     }
 
     // The developer panels take the top of the screen's left quarter while they are on.

@@ -9,7 +9,8 @@ namespace Vantorel.SkyScene;
 /// The on-screen message log. A message is wrapped into lines of at most 40 characters, each shown by a copy of
 /// the label template under a key (the category, then category "-1", "-2", ... for further lines). A line lives for
 /// its lifetime in real seconds (−1: until replaced or removed); lines stack downwards from the top, scroll up when
-/// lines above them go, and fade out beyond <see cref="maxDisplayLines"/>.
+/// lines above them go, and fade out beyond <see cref="maxDisplayLines"/> (or, with <see cref="keepNewestInView"/>,
+/// the oldest give way).
 /// </summary>
 public sealed class TimedPopup : Component
 {
@@ -31,6 +32,15 @@ public sealed class TimedPopup : Component
     public int maxDisplayLines = 15;
 
     public int fadeOutDisplayLines = 3;
+
+    /// <summary>
+    /// When more lines are on screen than take space, the oldest give way instead of the newest: they stay, unseen,
+    /// until newer lines go. For a log in a window's region that holds fewer lines than a phone's screen.
+    /// </summary>
+    public bool keepNewestInView;
+
+    // how many of the oldest lines gave way in the last layout
+    private int shownFrom;
 
     /// <summary>The background behind the lines, on the log's own object; anchored to the parent so it grows with the stack.</summary>
     public Panel? background;
@@ -171,14 +181,24 @@ public sealed class TimedPopup : Component
     private void UpdateLabelOrder()
     {
         float bottom = -10f;
-        int i = 0;
+        int skip = keepNewestInView ? Math.Max(0, LineCount() - (maxDisplayLines + 1)) : 0;
+        // when lines give way or come back, the others take their places at once
+        bool jump = skip != shownFrom;
+        shownFrom = skip;
+        int i = -skip;
         foreach (var child in Transform.Children)
         {
             if (!child.GameObject.ActiveInHierarchy) continue;
             var label = child.GameObject.GetComponent<Label>();
             if (label is null) continue;
+            if (i < 0)
+            {
+                label.Alpha = 0f;
+                i++;
+                continue;
+            }
             float y = label.Transform.LocalPosition.Y;
-            if (y == 0f || bottom - y > 50f) y = bottom;
+            if (y == 0f || jump || bottom - y > 50f) y = bottom;
             else y = Mathf.MoveTowards(y, bottom, maxScrollSpeed * Time.DeltaTime);
             label.Transform.LocalPosition = new Vector3(5f, y, 0f);
             label.UpdateAnchors();
@@ -194,6 +214,16 @@ public sealed class TimedPopup : Component
         background.TopAnchor = new AnchorEdge(1f, 5f);
         background.BottomAnchor = new AnchorEdge(1f, (int)bottom);
         background.UpdateAnchors();
+    }
+
+    private int LineCount()
+    {
+        int n = 0;
+        foreach (var child in Transform.Children)
+        {
+            if (child.GameObject.ActiveInHierarchy && child.GameObject.GetComponent<Label>() is not null) n++;
+        }
+        return n;
     }
 
     private void Show()

@@ -11,8 +11,8 @@ namespace Vantorel.Engine.Raylib;
 
 /// <summary>
 /// Draws the scene's meshes, line meshes, trails and camera-facing labels through the main camera; labels are drawn
-/// at the screen's text scale, and a label that would touch a box the UI draws or the window's edge is left out, so no
-/// scene text shows through or beside the UI's own, or cut off. It records the frame's steps first (<see cref="Record"/>) and draws them when the
+/// at the screen's text scale over a dark shadow, and a label that would touch a box the UI draws, the window's edge or a label drawn
+/// before it is left out, so no scene text shows through or beside the UI's own, cut off or over another. It records the frame's steps first (<see cref="Record"/>) and draws them when the
 /// host asks (<see cref="Execute"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> transparent = [];
     private readonly List<Rectangle> boxes = [];
     private readonly List<Maths.Rect> uiBoxes = [];
+    private readonly List<(WorldLabel Label, int Order)> labels = [];
+    private readonly List<Rectangle> drawnLabels = [];
     private RaylibMaterial material;
     private Vector4 sceneAmbient;
 
@@ -94,11 +96,21 @@ internal sealed class SceneRenderer : IDisposable
             if (halo.IsActiveAndEnabled) RecordHalo(halo, cam, list);
         }
         CollectBoxes(scene);
+        // larger labels first (the dial's hours, the bodies' names), then in scene order; one that would cover a
+        // label drawn before it is left out
+        labels.Clear();
         foreach (var label in scene.ComponentsOfType<WorldLabel>())
         {
-            if (label.IsActiveAndEnabled) RecordLabel(label, cam, scene.Screen.TextScale, list);
+            if (label.IsActiveAndEnabled) labels.Add((label, labels.Count));
         }
+        labels.Sort(LargerFirst);
+        drawnLabels.Clear();
+        foreach (var (label, _) in labels) RecordLabel(label, cam, scene.Screen.TextScale, list);
+        labels.Clear();
     }
+
+    private static readonly Comparison<(WorldLabel Label, int Order)> LargerFirst =
+        (a, b) => a.Label.FontSize != b.Label.FontSize ? b.Label.FontSize.CompareTo(a.Label.FontSize) : a.Order.CompareTo(b.Order);
 
     /// <summary>Draws one recorded step of the scene; false for a step that is not the scene's.</summary>
     public bool Execute(in DrawCommand c)
@@ -357,7 +369,16 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (Overlaps(hidden, box)) return;
         }
+        foreach (var drawn in drawnLabels)
+        {
+            if (Overlaps(drawn, box)) return;
+        }
+        drawnLabels.Add(box);
         var color = RaylibConvert.ToRaylib(label.Color with { A = label.Color.A * label.Alpha });
+        // a dark shadow a little below and to the right keeps the text readable over a bright body or star
+        float shift = MathF.Max(1f, MathF.Round(px / 14f));
+        var shadow = RaylibConvert.ToRaylib(new Maths.Color(0f, 0f, 0f, 0.8f * label.Color.A * label.Alpha));
+        list.Add(new DrawCommand { Op = DrawOp.Text, Ref = label.Text, F = px, A = new Vector4(box.X + shift, box.Y + shift, 0, 0), B = Bytes(shadow) });
         list.Add(new DrawCommand { Op = DrawOp.Text, Ref = label.Text, F = px, A = new Vector4(box.X, box.Y, 0, 0), B = Bytes(color) });
     }
 

@@ -115,7 +115,8 @@ public static class DialBuilder
             text.Transform.LocalPosition = new Vector3(MathF.Sin(mid), 0f, MathF.Cos(mid)) * ((MonthInner + MonthOuter) / 2f);
             var label = text.AddComponent<WorldLabel>();
             label.Text = MonthNames[i];
-            label.FontSize = 13f;
+            // above the sky's names, so where they meet the month is the one drawn
+            label.FontSize = 15f;
             segments[i] = segment;
         }
         var yearFace = scene.CreateObject("YearClockFace", ring.Transform);

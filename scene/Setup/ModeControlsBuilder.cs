@@ -43,6 +43,8 @@ public static class ModeControlsBuilder
         var sky = Button(scene, row, views, "SkyView", "SKY", 0, 66f, main.SetSkyviewMode);
         var earth = Button(scene, row, views, "EarthView", "EARTH", 1, 66f, main.SetEarthviewMode);
         var solar = Button(scene, row, views, "SolarSystemView", "SOLAR", 2, 66f, main.SetSolarsystemMode);
+        Toggle[] viewToggles = [sky, earth, solar];
+        foreach (var v in viewToggles) v.OnChange.Add(() => ShowView(main, viewToggles));
 
         var anchor = Box(scene, row, anchors, "AnchorTopoGeo", Pad, main.SetCameraAnchorTopoGeoMode);
         main.anchorModeToggle = anchor;
@@ -81,6 +83,12 @@ public static class ModeControlsBuilder
 
         return new ModeToggles(sky, earth, solar, anchor, helio, presets[0], presets[1], presets[2], presets[3], sphere,
             clock3d, equatorial, ecliptic, year, [views, anchors, sphereGroup, presetGroup, faceGroup]);
+    }
+
+    // The view toggles show the view in force, as a group of buttons would: a click on it leaves it chosen.
+    private static void ShowView(Main main, Toggle[] views)
+    {
+        for (int i = 0; i < views.Length; i++) views[i].Value = (int)main.GetCameraViewMode() == i + 1;
     }
 
     // The preset toggles show the one preset in force, as a group of buttons would.

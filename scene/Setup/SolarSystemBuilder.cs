@@ -184,7 +184,8 @@ public static class SolarSystemBuilder
         var go = scene.CreateObject(body.Name + "Label", body.Transform);
         var label = go.AddComponent<WorldLabel>();
         label.Text = text;
-        label.FontSize = 14f;
+        // a size above the sky's names, so where they meet the body's name is the one drawn
+        label.FontSize = 15f;
         label.Color = new Color(1f, 0.9f, 0.7f, 0.9f);
         return go;
     }

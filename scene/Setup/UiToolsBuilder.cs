@@ -15,6 +15,10 @@ public static class UiToolsBuilder
 {
     private const int DialogDepth = 100;
 
+    /// <summary>The preview dialog's size in UI units; it fits beside the window layout's left column at every size.</summary>
+    public const float DialogWidth = 700f;
+    public const float DialogHeight = 500f;
+
     /// <summary>Builds the objects; returns the panel that holds the capture button, for the window's layout to place.</summary>
     public static Panel Build(Scene scene, Transform ui)
     {
@@ -56,10 +60,10 @@ public static class UiToolsBuilder
         dialog.Color = new Color(0.08f, 0.09f, 0.13f);
         dialog.CornerRadius = 8f;
         dialog.Depth = DialogDepth;
-        dialog.LeftAnchor = new AnchorEdge(0.5f, -420f);
-        dialog.RightAnchor = new AnchorEdge(0.5f, 420f);
-        dialog.BottomAnchor = new AnchorEdge(0.5f, -280f);
-        dialog.TopAnchor = new AnchorEdge(0.5f, 280f);
+        dialog.LeftAnchor = new AnchorEdge(0.5f, -DialogWidth / 2f);
+        dialog.RightAnchor = new AnchorEdge(0.5f, DialogWidth / 2f);
+        dialog.BottomAnchor = new AnchorEdge(0.5f, -DialogHeight / 2f);
+        dialog.TopAnchor = new AnchorEdge(0.5f, DialogHeight / 2f);
         sharing.screenshotDialogue = dialogObject;
 
         var title = scene.CreateObject("Title", dialogObject.Transform).AddComponent<Label>();
@@ -73,14 +77,14 @@ public static class UiToolsBuilder
 
         var preview = scene.CreateObject(SocialSharing.TextureChild, dialogObject.Transform).AddComponent<UiTexture>();
         preview.Depth = DialogDepth + 1;
-        preview.LeftAnchor = new AnchorEdge(0.5f, -360f);
-        preview.RightAnchor = new AnchorEdge(0.5f, 360f);
+        preview.LeftAnchor = new AnchorEdge(0.5f, -320f);
+        preview.RightAnchor = new AnchorEdge(0.5f, 320f);
         preview.TopAnchor = new AnchorEdge(1f, -56f);
-        preview.BottomAnchor = new AnchorEdge(1f, -461f);
+        preview.BottomAnchor = new AnchorEdge(1f, -416f);
 
-        sharing.saveButton = DialogButton(scene, dialogObject.Transform, "SaveButton", "save to gallery", -390f, sharing.SaveButtonPress);
-        DialogButton(scene, dialogObject.Transform, "ShareButton", "share", -125f, sharing.ShareButtonPress);
-        DialogButton(scene, dialogObject.Transform, "CloseButton", "close", 140f, sharing.HideSharingDialogue);
+        sharing.saveButton = DialogButton(scene, dialogObject.Transform, "SaveButton", "save to gallery", -320f, sharing.SaveButtonPress);
+        DialogButton(scene, dialogObject.Transform, "ShareButton", "share", -100f, sharing.ShareButtonPress);
+        DialogButton(scene, dialogObject.Transform, "CloseButton", "close", 120f, sharing.HideSharingDialogue);
         return group;
     }
 
@@ -91,7 +95,7 @@ public static class UiToolsBuilder
         button.FontSize = 20f;
         button.Depth = DialogDepth + 1;
         button.LeftAnchor = new AnchorEdge(0.5f, left);
-        button.RightAnchor = new AnchorEdge(0.5f, left + 250f);
+        button.RightAnchor = new AnchorEdge(0.5f, left + 200f);
         button.BottomAnchor = new AnchorEdge(0f, 16f);
         button.TopAnchor = new AnchorEdge(0f, 64f);
         button.OnClick.Add(onClick);

@@ -11,7 +11,9 @@ namespace Vantorel.Engine.Raylib.Tests;
 /// of it and blue north of latitude 22.5°, lit from the camera's upper left, a magenta line square on
 /// the right, a cyan trail along the bottom drawn while its object moves, an orange camera-facing label at the top,
 /// and a UI panel with a toggle, a button and a text input at the bottom right; a violet label under a half-clear
-/// panel at the top left and another in the open on the left, a green one that the right edge would cut; two small white spheres on the left, the lower one
+/// panel at the top left and another in the open on the left, a green one that the right edge would cut, a small blue
+/// one under a big yellow one above the sphere (the blue comes first in the scene), a white one on a white unlit ball at
+/// the right; two small white spheres on the left, the lower one
 /// with an ambient light of its own.
 /// </summary>
 internal sealed class RenderTestScene
@@ -26,6 +28,8 @@ internal sealed class RenderTestScene
     public static readonly Color ScrolledColor = new(0.9f, 0.4f, 0.7f);
     public static readonly Color VioletColor = new(0.6f, 0.3f, 1f);
     public static readonly Color EdgeColor = new(0.2f, 0.9f, 0.5f);
+    public static readonly Color SmallColor = new(0.2f, 0.6f, 1f);
+    public static readonly Color BigColor = new(1f, 0.95f, 0.3f);
     public static readonly Color VeilColor = new(0.3f, 0.3f, 0.3f, 0.5f);
     public static readonly Color OwnAmbient = new(0.6f, 0.6f, 0.6f);
 
@@ -86,6 +90,14 @@ internal sealed class RenderTestScene
         edge.Color = EdgeColor;
         edge.FontSize = 48f;
         edge.Transform.Position = EdgeLabelPosition;
+        Plain("Small", "SMALL", 30f, SmallColor, SmallLabelPosition);
+        Plain("Big", "BIG", 48f, BigColor, BigLabelPosition);
+        var lamp = Scene.CreateObject("Lamp").AddComponent<MeshRenderer>();
+        lamp.Mesh = Mesh.CreateSphere();
+        lamp.Material = new Material { Kind = MaterialKind.Unlit, Color = Color.White };
+        lamp.Transform.Position = LampPosition;
+        lamp.Transform.LocalScale = new Vector3(BallRadius, BallRadius, BallRadius);
+        Plain("LampLabel", "LAMP", 24f, Color.White, LampPosition);
         WhiteBall("Plain", PlainBallPosition, null);
         WhiteBall("Bright", BrightBallPosition, OwnAmbient);
 
@@ -160,6 +172,9 @@ internal sealed class RenderTestScene
     public static readonly Vector3 HiddenLabelPosition = new(-8.18f, 3.37f, 0);
     public static readonly Vector3 FreeLabelPosition = new(-8.5f, -2f, 0);
     public static readonly Vector3 EdgeLabelPosition = new(10f, -1f, 0);
+    public static readonly Vector3 SmallLabelPosition = new(-4f, 4.3f, 0);
+    public static readonly Vector3 BigLabelPosition = new(-3.8f, 4.25f, 0);
+    public static readonly Vector3 LampPosition = new(6.5f, -0.8f, 0);
     public static readonly Vector3 PlainBallPosition = new(-8.5f, 1.2f, 0);
     public static readonly Vector3 BrightBallPosition = new(-6.3f, -4.3f, 0);
     public const float BallRadius = 0.6f;
@@ -182,6 +197,15 @@ internal sealed class RenderTestScene
         label.Text = text;
         label.Color = VioletColor;
         label.FontSize = 48f;
+        label.Transform.Position = position;
+    }
+
+    private void Plain(string name, string text, float size, Color color, Vector3 position)
+    {
+        var label = Scene.CreateObject(name).AddComponent<WorldLabel>();
+        label.Text = text;
+        label.Color = color;
+        label.FontSize = size;
         label.Transform.Position = position;
     }
 

@@ -155,6 +155,26 @@ public sealed class RendererTests(RenderRun run) : IClassFixture<RenderRun>
     }
 
     [DisplayFact]
+    public void OfTwoLabelsOverEachOtherTheLargerIsDrawnAndTheOtherLeftOut()
+    {
+        var img = run.Get().Before;
+        var (x0, y0, x1, y1) = Around(RenderTestScene.SmallLabelPosition, 3f, 1f);
+        Func<Color, bool> blue = c => c.B > 0.7f && c.R < 0.35f && c.G is > 0.4f and < 0.8f;
+        Func<Color, bool> yellow = c => c.R > 0.8f && c.G > 0.75f && c.B < 0.5f;
+        Assert.True(img.Count(x0, y0, x1, y1, yellow) > 100, "the big label");
+        Assert.Equal(0, img.Count(x0, y0, x1, y1, blue));
+    }
+
+    [DisplayFact]
+    public void AWhiteLabelOnAWhiteBallCastsADarkShadowThatKeepsItReadable()
+    {
+        var img = run.Get().Before;
+        var (x0, y0, x1, y1) = Around(RenderTestScene.LampPosition, 0.35f, 0.15f);
+        Assert.True(img.Count(x0 - 20, y0, x1 + 20, y1, c => Brightness(c) > 0.9f) > 200, "the white ball and label");
+        Assert.True(img.Count(x0, y0, x1, y1, c => Brightness(c) < 0.35f) > 20, "the label's shadow, dark on the ball");
+    }
+
+    [DisplayFact]
     public void AMaterialsOwnAmbientLightsItsSideAwayFromTheLight()
     {
         var img = run.Get().Before;

@@ -102,6 +102,13 @@ public class AppSceneTests
         Assert.Equal(CameraAnchorMode.heliocentrical, s.Main.GetCameraAnchorMode());
         Assert.Equal((false, "HELIO- CENTRIC"), (t.Anchor.Value, s.Main.heliocentricModeLabel!.Text));
 
+        // a click on the view or the preset in force keeps it shown as chosen, as one of a group of buttons would
+        host.Click(Centre(s, t.Solar));
+        host.Click(Centre(s, t.Clock));
+        Assert.Equal(CameraViewMode.solarsystemview, s.Main.GetCameraViewMode());
+        Assert.Equal((false, false, true), (t.Sky.Value, t.Earth.Value, t.Solar.Value));
+        Assert.True(t.Clock.Value);
+
         host.Click(Centre(s, t.Astro));
         host.Click(Centre(s, t.Sphere));
         Assert.Equal((VantorelPresetMode.AstroMode, CelestialViewMode.OpenSky), (s.Main.GetVantorelPresetMode(), s.Main.GetCelestialViewMode()));
@@ -269,7 +276,7 @@ public class AppSceneTests
     }
 
     // Names of stars, figures, bodies, hours and months, shown or not: each is drawn at least as high as the smallest
-    // text of the window's height.
+    // text of the window's height, and the bodies' and the dial's names outrank the sky's.
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
@@ -286,6 +293,69 @@ public class AppSceneTests
         Assert.True(labels.Count > 50);
         float scale = host.Scene.Screen.TextScale, smallest = 12f * height / 720f;
         Assert.All(labels, l => Assert.True(l.FontSize * scale >= smallest - 0.01f, $"{l.GameObject.Name} \"{l.Text}\" is {l.FontSize * scale:0.0} px high, under {smallest:0.0}"));
+        // where labels meet, the larger is drawn: the bodies' names and the dial's hours and months are larger than
+        // every name of the sky
+        static bool InSky(Engine.Scenes.Transform t) => t.Parent is { } p && (p.GameObject.Name == "StarField" || InSky(p));
+        var sky = labels.Where(l => InSky(l.Transform)).ToList();
+        Assert.True(sky.Count > 50);
+        Assert.All(labels.Except(sky).Where(l => l.Text.Length > 0), l => Assert.True(l.FontSize > sky.Max(x => x.FontSize), $"{l.GameObject.Name} \"{l.Text}\""));
+    }
+
+    // At a year a second the three notes on the hidden events stay in the log; a save's path and a failed share's
+    // reason after them are still seen whole, as the newest lines, inside the log's region.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_full_message_log_lets_its_oldest_lines_give_way_to_the_newest(int width, int height)
+    {
+        var host = new HeadlessHost(resources: new MemoryTextResources());
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        host.Scene.Screen.MeasureText = FontWidth;
+        var s = AppScene.Build(host.Scene);
+        host.Step();
+        foreach (var kind in new[] { "Daily", "Monthly", "Yearly" }) s.MessageLog.Log($"Not Showing {kind} Events at this Speed", "NO-" + kind, -1f);
+        s.MessageLog.Log("Screenshot saved in your Gallery", "SCREENSHOT", 5f);
+        s.MessageLog.Log("Saved to /home/someone/Pictures/Vantorel/Vantorel_2026-12-29_18-33-32-636.png", SocialSharing.GalleryCategory, 10f);
+        s.MessageLog.Log("Sharing failed: this desktop has no opener (xdg-open was not found)", SocialSharing.ShareCategory, 10f);
+        host.Step(2);
+
+        var ui = s.Layout.Snapshot()!;
+        var log = ui.Regions.Single(r => r.Path.EndsWith("MessageLogArea", StringComparison.Ordinal)).Rect;
+        var shown = ui.Texts.Where(t => t.Path.Contains("MessageLog", StringComparison.Ordinal)).ToList();
+        Assert.Contains(shown, t => t.Shown.StartsWith("Sharing failed", StringComparison.Ordinal));
+        Assert.Contains(shown, t => t.Shown.Contains("xdg-open was not found", StringComparison.Ordinal));
+        Assert.All(shown, t => Assert.True(log.Contains(new Vector2(t.Rect.X, t.Rect.Y)) && log.Contains(new Vector2(t.Rect.XMax, t.Rect.YMax)), $"{t.Shown} {t.Rect} outside {log}"));
+        Assert.All(s.MessageLog.Messages.Values.Select(m => m.label!.GetComponent<Label>()!), l => Assert.True(l.Alpha is <= 0f or >= 1f, $"{l.Text} at {l.Alpha}"));
+        Assert.Empty(LayoutAudit.Problems(ui, SmallestText(width, height)));
+    }
+
+    // The screenshot's dialog with the message log full: the dialog keeps to the right of the log, inside the window,
+    // its texts inside its buttons and readable, so the save's and the share's notices stay in sight.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_screenshot_dialog_leaves_the_message_log_in_sight(int width, int height)
+    {
+        var host = new HeadlessHost(resources: new MemoryTextResources());
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        host.Scene.Screen.MeasureText = FontWidth;
+        var s = AppScene.Build(host.Scene);
+        host.Step();
+        for (int i = 0; i < 16; i++) s.MessageLog.Log("Saved to /home/someone/Pictures/Vantorel/Vantorel_2026.png", "line" + i, -1f);
+        SocialSharing.Instance!.ShowScreenshot(Engine.Rendering.Texture.FromPixels("shot", 16, 9, new byte[16 * 9 * 4]));
+        host.Step(2);
+
+        var ui = s.Layout.Snapshot()!;
+        var dialog = ui.Widgets.Single(w => w.Path.EndsWith("ScreenshotDialogue", StringComparison.Ordinal)).Rect;
+        var log = ui.Regions.Single(r => r.Path.EndsWith("MessageLogArea", StringComparison.Ordinal)).Rect;
+        Assert.True(dialog.X >= log.XMax && dialog.XMax <= width && dialog.Y >= 0f && dialog.YMax <= height, $"dialog {dialog}, log {log}");
+        var texts = ui.Texts.Where(t => t.Path.Contains("ScreenshotDialogue", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, texts.Count);
+        Assert.All(texts, t => Assert.True(t.Rect.X >= t.Widget.X - 0.5f && t.Rect.XMax <= t.Widget.XMax + 0.5f && t.PixelHeight >= SmallestText(width, height), $"{t.Shown} {t.Rect} in {t.Widget}"));
     }
 
     // Nine results for "San": their list opens below the search bar and has the column down to the bottom margin to

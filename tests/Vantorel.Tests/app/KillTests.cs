@@ -8,8 +8,10 @@ namespace Vantorel.Tests.App;
 
 /// <summary>
 /// The built app in its window, killed with SIGKILL after a setting was changed through the window: the next start
-/// finds the change. Lanes of trials run side by side, each on a virtual screen of its own.
+/// finds the change. Lanes of trials run side by side, each on a virtual screen of its own. Nothing in it formats or
+/// parses by culture (the store's own tests run under every culture), so the culture reruns leave it out.
 /// </summary>
+[Trait("Culture", "Independent")]
 public sealed class KillTests(ITestOutputHelper output)
 {
     private const int Lanes = 4;

@@ -130,6 +130,38 @@ public class TimedPopupTests
     }
 
     [Fact]
+    public void Keeping_the_newest_in_view_the_oldest_lines_give_way_until_newer_ones_go()
+    {
+        var l = new LogHost();
+        l.Log.keepNewestInView = true;
+        l.Log.maxDisplayLines = 4;
+        l.Log.fadeOutDisplayLines = 0;
+        for (int i = 0; i < 8; i++) l.Log.Log("line " + i, "k" + i, -1f);
+        l.Host.Step();
+        var labels = l.Labels();
+        float pitch = labels[0].Height + 3f;
+        Assert.All(labels.Take(3), x => Assert.True(x.DrawColor.A <= 0f));
+        for (int i = 3; i < 8; i++)
+        {
+            Assert.Equal(-10f - (i - 3) * pitch, labels[i].Transform.LocalPosition.Y, 3);
+            Assert.True(labels[i].DrawColor.A >= 1f, $"line {i}");
+        }
+        // the background reaches down to the last shown line only
+        float reach = l.Background.WorldRect.Y - l.Background.Transform.Parent!.GameObject.GetComponent<Vantorel.Engine.Ui.Panel>()!.WorldRect.YMax;
+        Assert.InRange(reach, -10f - 5 * pitch - 1f, -10f - 5 * pitch + 1f);
+
+        // two of the shown lines go: two of the oldest come back, all in place at once
+        l.Log.DestroyLabel("k6");
+        l.Log.DestroyLabel("k7");
+        l.Host.Step(1, 0.01f);
+        labels = l.Labels();
+        Assert.Equal(6, labels.Count);
+        Assert.True(labels[0].DrawColor.A <= 0f);
+        for (int i = 1; i < 6; i++) Assert.Equal(-10f - (i - 1) * pitch, labels[i].Transform.LocalPosition.Y, 3);
+        Assert.All(labels.Skip(1), x => Assert.True(x.DrawColor.A >= 1f));
+    }
+
+    [Fact]
     public void When_a_line_goes_the_lines_below_scroll_up_at_most_150_units_a_second()
     {
         var l = new LogHost();
