@@ -39,11 +39,15 @@ public static partial class Nutation
         if (last.TryGet(JD, out longitude, out obliquity))
             return;
         double t = (JD - 2451545) / 36525;
-        FundamentalArguments(t, out double d, out double m, out double mprime, out double f, out double omega);
+        double t2 = t * t;
+        double t3 = t * t2;
+        double omega = Omega(t, t2, t3);
+        Span<double> angles = stackalloc double[5];
+        ((DMMprimeF(t, t2, t3) + Vector256.Create(0, 0, 0, omega)) * DegreesToRadians).CopyTo(angles);
+        angles[4] = omega * DegreesToRadians;
         VectorAngleCombinations arguments = Terms.Arguments;
         Span<double> tables = stackalloc double[arguments.TableLength];
-        arguments.Tables([d * DegreesToRadians, m * DegreesToRadians, mprime * DegreesToRadians, (f + omega) * DegreesToRadians,
-            omega * DegreesToRadians], tables);
+        arguments.Tables(angles, tables);
         Sums sums = arguments.Evaluate(tables, new Sums(t));
         longitude = sums.Longitude;
         obliquity = sums.Obliquity;
@@ -123,17 +127,18 @@ public static partial class Nutation
             Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(coefficients), i);
     }
 
-    // D, M, M′, F and Ω in degrees, each brought into 0..360.
-    private static void FundamentalArguments(double t, out double d, out double m, out double mprime, out double f, out double omega)
-    {
-        double t2 = t * t;
-        double t3 = t * t2;
-        d = CoordinateTransformation.MapTo0To360Range(445267.11148 * t + 297.85036 - 0.0019142 * t2 + t3 / 189474);
-        m = CoordinateTransformation.MapTo0To360Range(35999.05034 * t + 357.52772 - 0.0001603 * t2 - t3 / 300000);
-        mprime = CoordinateTransformation.MapTo0To360Range(477198.867398 * t + 134.96298 + 0.0086972 * t2 + t3 / 56250);
-        f = CoordinateTransformation.MapTo0To360Range(483202.017538 * t + 93.27191 - 0.0036825 * t2 + t3 / 327270);
-        omega = CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 / 450000);
-    }
+    // D, M, M′ and F in degrees, each brought into 0..360: ((a·T + b) − c·T²) + T³/e four abreast, which is each
+    // one's formula term by term (a sign moved into c or e changes no rounding).
+    private static Vector256<double> DMMprimeF(double t, double t2, double t3) =>
+        CoordinateTransformation.MapTo0To360Range(
+            ((Vector256.Create(445267.11148, 35999.05034, 477198.867398, 483202.017538) * t
+                + Vector256.Create(297.85036, 357.52772, 134.96298, 93.27191))
+                - Vector256.Create(0.0019142, 0.0001603, -0.0086972, 0.0036825) * t2)
+                + Vector256.Create(t3) / Vector256.Create(189474.0, -300000, 56250, 327270));
+
+    // Ω in degrees, brought into 0..360.
+    private static double Omega(double t, double t2, double t3) =>
+        CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 / 450000);
 
     private const double DegreesToRadians = CoordinateTransformation.DegreesToRadiansFactor;
 
