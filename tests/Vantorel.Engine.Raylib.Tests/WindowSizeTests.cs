@@ -4,15 +4,16 @@ namespace Vantorel.Engine.Raylib.Tests;
 
 public sealed class WindowSizeTests
 {
+    private static RenderTestScene Scene() => new(new PlatformServices
+    {
+        Clock = new SystemClock(), Stopwatch = new SystemStopwatch(), Store = new MemoryKeyValueStore(),
+        Resources = new MemoryTextResources(), Log = new RecordingLogSink(), Platform = new FakePlatformInfo(),
+    });
+
     [DisplayFact]
     public void AWindowAskedLargerThanTheScreenOpensInsideIt()
     {
-        var services = new PlatformServices
-        {
-            Clock = new SystemClock(), Stopwatch = new SystemStopwatch(), Store = new MemoryKeyValueStore(),
-            Resources = new MemoryTextResources(), Log = new RecordingLogSink(), Platform = new FakePlatformInfo(),
-        };
-        var test = new RenderTestScene(services);
+        var test = Scene();
         // asked far larger than any screen a test runs on
         using var host = new RaylibHost(new WindowOptions { Width = 8000, Height = 6000, Uncapped = true });
         for (int i = 0; i < 10; i++) host.Frame(test.Scene);
@@ -26,12 +27,7 @@ public sealed class WindowSizeTests
     [DisplayFact]
     public void AWindowThatFitsTheScreenKeepsItsSize()
     {
-        var services = new PlatformServices
-        {
-            Clock = new SystemClock(), Stopwatch = new SystemStopwatch(), Store = new MemoryKeyValueStore(),
-            Resources = new MemoryTextResources(), Log = new RecordingLogSink(), Platform = new FakePlatformInfo(),
-        };
-        var test = new RenderTestScene(services);
+        var test = Scene();
         using var host = new RaylibHost(new WindowOptions { Width = 640, Height = 360, Uncapped = true });
         for (int i = 0; i < 10; i++) host.Frame(test.Scene);
         Assert.Equal((640, 360), (test.Scene.Screen.Width, test.Scene.Screen.Height));
