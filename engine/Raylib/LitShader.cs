@@ -3,7 +3,11 @@ using static Raylib_cs.Raylib;
 
 namespace Vantorel.Engine.Raylib;
 
-/// <summary>The mesh shader: texture × colour × vertex colour, lit by one directional light and ambient unless "lit" is 0.</summary>
+/// <summary>
+/// The mesh shaders: texture × colour × vertex colour, lit by one directional light and ambient, and the same without
+/// the light for unlit surfaces (the star field's thousands of quads among them), which so skip the normals and the
+/// lighting of every corner and pixel.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private const string Vertex = """
@@ -37,18 +41,46 @@ internal sealed class LitShader : IDisposable
         uniform vec4 lightColor;
         uniform vec4 ambient;
         uniform vec4 uvTransform;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw) * colDiffuse * fragColor;
             float d = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 light = mix(vec3(1.0), ambient.rgb + lightColor.rgb * d, lit);
-            finalColor = vec4(base.rgb * light, base.a);
+            finalColor = vec4(base.rgb * (ambient.rgb + lightColor.rgb * d), base.a);
         }
         """;
 
-    private readonly int lightDir, lightColor, ambient, uvTransform, lit;
+    private const string UnlitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string UnlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 uvTransform;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw) * colDiffuse * fragColor;
+        }
+        """;
+
+    private readonly int lightDir, lightColor, ambient, uvTransform, unlitUvTransform;
 
     public LitShader()
     {
@@ -59,10 +91,19 @@ internal sealed class LitShader : IDisposable
         lightColor = GetShaderLocation(Shader, "lightColor");
         ambient = GetShaderLocation(Shader, "ambient");
         uvTransform = GetShaderLocation(Shader, "uvTransform");
-        lit = GetShaderLocation(Shader, "lit");
+        Unlit = LoadShaderFromMemory(UnlitVertex, UnlitFragment);
+        if (Unlit.Id == Rlgl.GetShaderIdDefault())
+        {
+            UnloadShader(Shader);
+            throw new InvalidOperationException("LitShader: the unlit mesh shader did not compile (OpenGL 3.3 needed)");
+        }
+        unlitUvTransform = GetShaderLocation(Unlit, "uvTransform");
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The shader of unlit surfaces.</summary>
+    public Shader Unlit { get; }
 
     public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector4 color)
     {
@@ -70,13 +111,25 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec4);
     }
 
-    /// <summary>The surface drawn next: lit or not, its texture's scale and offset, and the ambient light it gets.</summary>
-    public void SetSurface(bool isLit, System.Numerics.Vector4 uv, System.Numerics.Vector4 ambientColor)
+    /// <summary>
+    /// The surface drawn next: lit or not, its texture's scale and offset, and the ambient light it gets; returns the
+    /// shader to draw it with.
+    /// </summary>
+    public Shader SetSurface(bool isLit, System.Numerics.Vector4 uv, System.Numerics.Vector4 ambientColor)
     {
-        SetShaderValue(Shader, lit, isLit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!isLit)
+        {
+            SetShaderValue(Unlit, unlitUvTransform, uv, ShaderUniformDataType.Vec4);
+            return Unlit;
+        }
         SetShaderValue(Shader, uvTransform, uv, ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec4);
+        return Shader;
     }
 
-    public void Dispose() => UnloadShader(Shader);
+    public void Dispose()
+    {
+        UnloadShader(Unlit);
+        UnloadShader(Shader);
+    }
 }

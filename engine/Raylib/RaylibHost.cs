@@ -62,6 +62,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         if (WindowLibrary.Start() is { } failure) throw new InvalidOperationException("RaylibHost: the window could not be opened: " + failure);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("RaylibHost: the window could not be opened (no display?)");
+        FitToScreen(options.Width, options.Height);
         LatchesClicks = GlfwEvents.Install();
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
@@ -84,6 +85,18 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         frame = new HostFrame(this);
         measure = fonts.Measure;
         measureIn = (font, text, size) => fonts.For(font).Measure(text, size);
+    }
+
+    /// <summary>A window asked larger than its screen is made as large as the screen, at its top left, so none of it is off screen.</summary>
+    private static void FitToScreen(int width, int height)
+    {
+        int monitor = GetCurrentMonitor();
+        int screenWidth = GetMonitorWidth(monitor);
+        int screenHeight = GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return;
+        SetWindowSize(Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X, (int)origin.Y);
     }
 
     /// <summary>True once the user closed the window.</summary>

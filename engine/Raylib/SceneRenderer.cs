@@ -260,7 +260,7 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = meshes.Get((Rendering.Mesh)c.Ref!);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = c.Ref2 is Texture tex ? textures.Get(tex) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Unpack(c.A);
-        shader.SetSurface((c.Flags & Lit) != 0, c.B, c.C);
+        material.Shader = shader.SetSurface((c.Flags & Lit) != 0, c.B, c.C);
         bool twoSided = (c.Flags & TwoSided) != 0, additive = (c.Flags & Additive) != 0;
         if (twoSided) Rlgl.DisableBackfaceCulling();
         if (additive) BeginBlendMode(BlendMode.Additive);

@@ -25,12 +25,15 @@ public static class StarFieldBuilder
         var generator = field.AddComponent<StarGenerator>();
         field.AddComponent<StarLabelFrontSetter>();
 
-        var starMaterial = new Material { Name = "Stars", Kind = MaterialKind.Additive, MainTexture = StarTexture() };
-        var lineMaterial = new Material { Name = "ConstellationLines", Kind = MaterialKind.Unlit, Color = new Color(0.35f, 0.5f, 0.85f, 0.55f) };
+        // The inside meshes are drawn from both sides: the outside ones hold the same quads turned round, so drawing
+        // them as well would only pass every corner through the renderer twice.
+        var starMaterial = new Material { Name = "Stars", Kind = MaterialKind.Additive, MainTexture = StarTexture(), TwoSided = true };
+        var lineMaterial = new Material { Name = "ConstellationLines", Kind = MaterialKind.Unlit, Color = new Color(0.35f, 0.5f, 0.85f, 0.55f), TwoSided = true };
         generator.starsGoInsideParent = Holder(scene, field, "StarsInside", starMaterial);
         generator.starsGoOutsideParent = Holder(scene, field, "StarsOutside", starMaterial);
         generator.constellationsGoInsideParent = Holder(scene, field, "ConstellationsInside", lineMaterial);
         generator.constellationsGoOutsideParent = Holder(scene, field, "ConstellationsOutside", lineMaterial);
+        generator.constellationsGoOutsideParent.GetComponent<MeshRenderer>()!.Enabled = false;
         generator.starLabelsParent = scene.CreateObject("StarLabels", field.Transform);
         generator.constellationsLabelsParent = scene.CreateObject("ConstellationLabels", field.Transform);
 
@@ -41,7 +44,7 @@ public static class StarFieldBuilder
 
         generator.maxStars = CatalogueStars;
         generator.internalRotationOffset = new Vector3(ObliquityJ2000, 0f, 0f);
-        generator.generateStarsOutside = true;
+        generator.generateStarsOutside = false;
         generator.regenerateStarLabels = true;
         generator.regenerateConstellationLabels = true;
         generator.generated = false;
