@@ -42,13 +42,10 @@ public static partial class Nutation
         double t2 = t * t;
         double t3 = t * t2;
         double omega = Omega(t, t2, t3);
-        Span<double> angles = stackalloc double[5];
-        ((DMMprimeF(t, t2, t3) + Vector256.Create(0, 0, 0, omega)) * DegreesToRadians).CopyTo(angles);
-        angles[4] = omega * DegreesToRadians;
-        VectorAngleCombinations arguments = Terms.Arguments;
-        Span<double> tables = stackalloc double[arguments.TableLength];
-        arguments.Tables(angles, tables);
-        Sums sums = arguments.Evaluate(tables, new Sums(t));
+        Span<double> tables = stackalloc double[TableLength];
+        VectorAngleCombinations.Block((DMMprimeF(t, t2, t3) + Vector256.Create(0, 0, 0, omega)) * DegreesToRadians, 0, tables);
+        VectorAngleCombinations.Block(Vector256.CreateScalar(omega * DegreesToRadians), 1, tables);
+        Sums sums = Terms.Arguments.Evaluate(tables, new Sums(t));
         longitude = sums.Longitude;
         obliquity = sums.Obliquity;
         last.Store(JD, longitude, obliquity);
@@ -141,6 +138,9 @@ public static partial class Nutation
         CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 / 450000);
 
     private const double DegreesToRadians = CoordinateTransformation.DegreesToRadiansFactor;
+
+    // The cos kφ and sin kφ tables of the five angles, in two blocks of four.
+    private const int TableLength = 2 * 2 * VectorAngleCombinations.Lanes * VectorAngleCombinations.Lanes;
 
     // Apart from the table, so that it is complete when read: the terms' arguments planned four abreast, and
     // their coefficients in the same order (0 in an empty slot). The arguments are read in D, M, M′, F + Ω and Ω

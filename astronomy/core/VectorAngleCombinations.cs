@@ -109,28 +109,39 @@ internal sealed class VectorAngleCombinations
     public ReadOnlySpan<int> Order => _order;
 
     /// <summary>The number of values <see cref="Tables"/> writes.</summary>
-    public int TableLength => AngleTable * Lanes * ((_angles + Lanes - 1) / Lanes);
+    public int TableLength => TableLengthOf(_angles);
+
+    /// <summary>The number of values <see cref="Tables"/> writes for the given number of angles.</summary>
+    public static int TableLengthOf(int angles) => AngleTable * Lanes * ((angles + Lanes - 1) / Lanes);
 
     /// <summary>The tables of cos kφ and sin kφ of the given angles (radians) that <see cref="Group"/> reads.</summary>
     public void Tables(ReadOnlySpan<double> angles, Span<double> tables)
     {
-        ref double o = ref MemoryMarshal.GetReference(tables[..TableLength]);
         for (int j = 0; j < _angles; j += Lanes)
         {
-            Vector256<double> x = Vector256.Create(Angle(angles, j), Angle(angles, j + 1), Angle(angles, j + 2), Angle(angles, j + 3));
-            Vector256<double> s1, c1;
-            if (Vector256.LessThanAll(Vector256.Abs(x), Vector256.Create(VectorTrig.ArgumentLimit)))
-                (s1, c1) = VectorTrig.SinCos(x);
-            else
-                (s1, c1) = LibrarySinCos(x);
-            Vector256<double> c2 = MultiplySubtract(c1, c1, s1 * s1);
-            Vector256<double> s2 = Vector256.FusedMultiplyAdd(s1, c1, c1 * s1);
-            Vector256<double> c3 = MultiplySubtract(c2, c1, s2 * s1);
-            Vector256<double> s3 = Vector256.FusedMultiplyAdd(c2, s1, s2 * c1);
-            nuint at = (nuint)(AngleTable * j);
-            Transpose(Vector256.Create(1.0), c1, c2, c3, ref o, at);
-            Transpose(Vector256<double>.Zero, s1, s2, s3, ref o, at + Lanes);
+            Block(Vector256.Create(Angle(angles, j), Angle(angles, j + 1), Angle(angles, j + 2), Angle(angles, j + 3)), j / Lanes,
+                tables[..TableLength]);
         }
+    }
+
+    /// <summary>
+    /// The part of <see cref="Tables"/> that angles 4b … 4b + 3 (radians, lane by lane; 0 past the last angle) fill.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Block(Vector256<double> x, int b, Span<double> tables)
+    {
+        Vector256<double> s1, c1;
+        if (Vector256.LessThanAll(Vector256.Abs(x), Vector256.Create(VectorTrig.ArgumentLimit)))
+            (s1, c1) = VectorTrig.SinCos(x);
+        else
+            (s1, c1) = LibrarySinCos(x);
+        Vector256<double> c2 = MultiplySubtract(c1, c1, s1 * s1);
+        Vector256<double> s2 = Vector256.FusedMultiplyAdd(s1, c1, c1 * s1);
+        Vector256<double> c3 = MultiplySubtract(c2, c1, s2 * s1);
+        Vector256<double> s3 = Vector256.FusedMultiplyAdd(c2, s1, s2 * c1);
+        ref double o = ref MemoryMarshal.GetReference(tables.Slice(AngleTable * Lanes * b, AngleTable * Lanes));
+        Transpose(Vector256.Create(1.0), c1, c2, c3, ref o, 0);
+        Transpose(Vector256<double>.Zero, s1, s2, s3, ref o, Lanes);
     }
 
     /// <summary>What takes the cosines and sines of each group in turn from <see cref="Evaluate"/>.</summary>

@@ -21,6 +21,12 @@ public class Zone
     private int _timelineVersion = -1;
     private int _timelineLines;
 
+    // The period of the timeline's last answer to ConvertToLocal: UTC ticks from _recentStart on for _recentLength
+    // ticks, at local = UTC + _recentOffset; empty until the first answer. Read only while the timeline is current.
+    private long _recentStart;
+    private ulong _recentLength;
+    private long _recentOffset;
+
     /// <summary>A zone with no name and no lines, reading no rule sets.</summary>
     public Zone()
     {
@@ -124,14 +130,15 @@ public class Zone
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public DateTime ConvertToLocal(DateTime dt)
     {
-        // Inside the period of the timeline's last answer (the clock asks second after second): a range check and an add.
-        ZoneTimeline timeline = _timeline;
+        // Inside the period of the last answer (the clock asks second after second): one unsigned range check, one
+        // check that the timeline is current, and an add.
         long ticks = dt.Ticks;
-        if (ticks >= timeline.RecentStart && ticks < timeline.RecentEnd && dt.Kind != DateTimeKind.Local && TimelineIsCurrent())
+        if ((ulong)(ticks - _recentStart) >= _recentLength || dt.Kind == DateTimeKind.Local
+            || ((_timelineVersion ^ _rulesSource.RulesVersion) | (_timelineLines ^ _zoneRules.Count)) != 0)
         {
-            return new DateTime(ticks + timeline.RecentOffset, DateTimeKind.Local);
+            return ConvertToLocalAnew(dt);
         }
-        return ConvertToLocalAnew(dt);
+        return new DateTime(ticks + _recentOffset, DateTimeKind.Local);
     }
 
     private DateTime ConvertToLocalAnew(DateTime dt)
@@ -140,7 +147,11 @@ public class Zone
         {
             return dt;
         }
-        ZonePeriod period = Timeline().AtUtc(dt.Ticks) ?? throw NoRule(dt);
+        ZoneTimeline timeline = Timeline();
+        ZonePeriod period = timeline.AtUtc(dt.Ticks) ?? throw NoRule(dt);
+        _recentStart = timeline.RecentStart;
+        _recentLength = (ulong)(timeline.RecentEnd - timeline.RecentStart);
+        _recentOffset = timeline.RecentOffset;
         return new DateTime(dt.Ticks + period.Offset, DateTimeKind.Local);
     }
 
@@ -213,6 +224,7 @@ public class Zone
             _timeline = new ZoneTimeline(_zoneRules, _database?.Rules);
             _timelineVersion = _rulesSource.RulesVersion;
             _timelineLines = _zoneRules.Count;
+            _recentLength = 0;
         }
         return _timeline;
     }

@@ -290,6 +290,20 @@ public class ZoneTests
     }
 
     [Fact]
+    public void ARuleAddedAfterAConversionCountsForTheNextSecondAfterTheOffsetsWereAskedInBetween()
+    {
+        var database = new ZoneDatabase();
+        database.Load(RulesX + "\nZone Z -5:00 X E%sT");
+        Zone zone = database.GetZone("Z")!;
+        Assert.Equal(Utc("2021-07-01 08:00").Ticks, zone.ConvertToLocal(Utc("2021-07-01 12:00")).Ticks);
+
+        database.Load("Rule X 2021 only - Jun 1 0:00 2:00 DD");
+        Assert.Equal(TimeSpan.FromHours(2), zone.GetOffsets(Utc("2021-06-15 12:00")).DstOffset);
+
+        Assert.Equal(Utc("2021-07-01 09:00:01").Ticks, zone.ConvertToLocal(Utc("2021-07-01 12:00:01")).Ticks);
+    }
+
+    [Fact]
     public void ALocalDateInsideThePeriodOfTheLastConversionStaysUnchanged()
     {
         Zone zone = ZoneOf(RulesX + "\nZone Z -5:00 X E%sT");
