@@ -132,6 +132,7 @@ internal sealed class SceneRenderer : IDisposable
                 return true;
             case DrawOp.FlushBatch:
                 Rlgl.DrawRenderBatchActive();
+                UseLineWidth(1f);
                 return true;
             case DrawOp.DepthMaskOff:
                 Rlgl.DisableDepthMask();
@@ -295,12 +296,23 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetLineWidth(1f);
     }
 
-    private static void DrawTrail(TrailRenderer trail)
+    // The line width the batch draws with: changing it draws what the batch holds first, so trails of one width
+    // share one draw.
+    private float lineWidth = 1f;
+
+    private void UseLineWidth(float width)
+    {
+        if (width == lineWidth) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetLineWidth(width);
+        lineWidth = width;
+    }
+
+    private void DrawTrail(TrailRenderer trail)
     {
         var points = trail.Points;
         if (points.Count < 2) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetLineWidth(trail.LineWidth);
+        UseLineWidth(trail.LineWidth);
         Rlgl.Begin(DrawMode.Lines);
         for (int i = 1; i < points.Count; i++)
         {
@@ -313,13 +325,12 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetLineWidth(1f);
     }
 
-    private static void DrawDebugLines(DebugLines debug)
+    private void DrawDebugLines(DebugLines debug)
     {
         if (debug.Lines.Count == 0) return;
+        UseLineWidth(1f);
         Rlgl.Begin(DrawMode.Lines);
         foreach (var (from, to, color, _) in debug.Lines)
         {
