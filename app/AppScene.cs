@@ -58,6 +58,22 @@ public sealed class AppScene
         return s;
     }
 
+    /// <summary>
+    /// What the first frame would read and build, done now instead: the gazetteer's resources (read on a thread of
+    /// their own, which touches nothing else of the scene) and the star field. For a scene that does not run yet.
+    /// </summary>
+    public void LoadAhead()
+    {
+        var gazetteers = Scene.FindObjects<GeoCodeController>(includeInactive: true).ToList();
+        var generators = Scene.FindObjects<StarGenerator>(includeInactive: true).ToList();
+        var reading = Task.Run(() =>
+        {
+            foreach (var g in gazetteers) g.LoadResources();
+        });
+        foreach (var g in generators) g.GenerateIfDue();
+        reading.GetAwaiter().GetResult();
+    }
+
     private void BuildScene()
     {
         var clockObject = Scene.CreateObject("ApplicationTime");

@@ -30,15 +30,24 @@ public static class Program
             return 2;
         }
 
+        AstronomyWarmup.Start();
         var services = PlatformServices.CreateDesktop("vantorel", options.Debug);
         var scene = new Scene(services);
-        // The scene's objects are made while the window opens: building touches no window, opening it no scene
-        // object, and the scene's creation calls still run in its first frame, on this thread.
-        var building = Task.Run(() => AppScene.Build(scene));
+        // The scene's objects are made, their image files decoded, the gazetteer read and the star field built while
+        // the window opens: that work touches no window, opening it no scene object, and the scene's creation calls
+        // still run in its first frame, on this thread.
+        var building = Task.Run(() =>
+        {
+            var built = AppScene.Build(scene);
+            var textures = PreparedTextures.Start(scene);
+            built.LoadAhead();
+            return (built, textures);
+        });
         try
         {
             using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });
-            var app = building.GetAwaiter().GetResult();
+            var (app, textures) = building.GetAwaiter().GetResult();
+            host.UsePreparedTextures(textures);
             app.StateFile.path = options.State;
             int code = host.Run(scene, options.Frames, options.Screenshot);
             if (options.Uncapped) ReportFrameTimes(host, services.Log);

@@ -7,17 +7,25 @@ namespace Vantorel.Engine.Raylib;
 /// <summary>
 /// Loads material textures once, with mipmaps and trilinear filtering. The mipmaps are made here, each level the
 /// rounded mean of 2×2 texels of the one above, and uploaded with the texture: the GPU's own mipmap pass costs a
-/// software renderer more than the rest of the first frame.
+/// software renderer more than the rest of the first frame. Image files decoded ahead (<see cref="PreparedTextures"/>)
+/// are only uploaded.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<EngineTexture, Texture2D> loaded = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Image files decoded ahead, on other threads; the others are decoded when first drawn.</summary>
+    public PreparedTextures? Prepared { get; set; }
+
     public unsafe Texture2D Get(EngineTexture texture)
     {
         if (loaded.TryGetValue(texture, out var held)) return held;
         Texture2D gpu;
-        if (texture.FilePath is { } path)
+        if (Prepared?.Take(texture) is { } decoded)
+        {
+            gpu = decoded.Chain is null ? default : Upload(decoded);
+        }
+        else if (texture.FilePath is { } path)
         {
             var image = LoadImage(path);
             gpu = image.Data is null ? default : Upload(ref image);
@@ -48,6 +56,39 @@ internal sealed class GpuTextures : IDisposable
         return gpu;
     }
 
+    /// <summary>
+    /// An image file as RGBA with its mipmaps, ready to upload; none when the file does not load, and null when it
+    /// is not of the kind made here (it is then loaded when first drawn). Touches no window: any thread may call it.
+    /// </summary>
+    public static unsafe DecodedImage? Decode(string path)
+    {
+        var image = LoadImage(path);
+        try
+        {
+            if (image.Data is null) return new DecodedImage(0, 0, 0, null);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int bytes = image.Width * image.Height * 4;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1 || bytes <= 0) return null;
+            var chain = MipChain(new ReadOnlySpan<byte>(image.Data, bytes), image.Width, image.Height, out int levels);
+            return new DecodedImage(image.Width, image.Height, levels, chain);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private static unsafe Texture2D Upload(DecodedImage decoded)
+    {
+        fixed (byte* data = decoded.Chain)
+        {
+            return LoadTextureFromImage(new Image
+            {
+                Data = data, Width = decoded.Width, Height = decoded.Height, Mipmaps = decoded.Levels, Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
     // Converts a loaded image to RGBA in place (the caller unloads what it then holds).
     private static unsafe Texture2D Upload(ref Image image)
     {
@@ -60,10 +101,7 @@ internal sealed class GpuTextures : IDisposable
             return plain;
         }
         var chain = MipChain(new ReadOnlySpan<byte>(image.Data, bytes), image.Width, image.Height, out int levels);
-        fixed (byte* data = chain)
-        {
-            return LoadTextureFromImage(image with { Data = data, Mipmaps = levels });
-        }
+        return Upload(new DecodedImage(image.Width, image.Height, levels, chain));
     }
 
     /// <summary>
@@ -112,3 +150,6 @@ internal sealed class GpuTextures : IDisposable
         loaded.Clear();
     }
 }
+
+/// <summary>An image file decoded to RGBA, its mipmap levels following it; no bytes when the file did not load.</summary>
+internal sealed record DecodedImage(int Width, int Height, int Levels, byte[]? Chain);

@@ -129,6 +129,9 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     /// <summary>Captures the next frame once it is drawn.</summary>
     public void RequestCapture() => captureRequested = true;
 
+    /// <summary>Draws the textures decoded ahead from their decoded images.</summary>
+    public void UsePreparedTextures(PreparedTextures prepared) => textures.Prepared = prepared;
+
     /// <summary>One frame of the scene in the window.</summary>
     public void Frame(Scene scene)
     {

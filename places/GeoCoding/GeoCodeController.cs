@@ -34,8 +34,18 @@ public sealed class GeoCodeController : Component
     /// <summary>Most bad lines of one resource logged one by one; the rest are counted in one line.</summary>
     public const int BadLinesLogged = 10;
 
-    protected override void Awake()
+    private bool loaded;
+
+    protected override void Awake() => LoadResources();
+
+    /// <summary>
+    /// Reads both resources and indexes the cities, once: at creation, or before it (the app does so while its window
+    /// opens, before the scene runs), and creation then keeps what was read.
+    /// </summary>
+    public void LoadResources()
     {
+        if (loaded) return;
+        loaded = true;
         cities = [];
         ReadExtendedGeoNameResources(citiesDatabaseFilename);
         countries = [];

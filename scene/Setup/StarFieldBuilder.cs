@@ -7,7 +7,8 @@ namespace Vantorel.SkyScene;
 /// <summary>
 /// Builds the sky objects' root with the star field: the generator with its four mesh holders, the label parents below
 /// the label front setter and the two label templates. The scene carries no prebuilt meshes, so the generator is due
-/// and builds the field from the resources in the first frame, from every star of the catalogue.
+/// and builds the field from the resources in the first frame (or when asked before, as the app does while its window
+/// opens), from every star of the catalogue.
 /// </summary>
 public static class StarFieldBuilder
 {

@@ -76,9 +76,14 @@ public sealed class StarGenerator : Component
     private List<int>? starTrianglesInside, starTrianglesOutside, lineTrianglesInside, lineTrianglesOutside;
     private Dictionary<int, Vector3>? habhygStars;
 
-    // One try per request: a bad line is logged and skipped, a missing resource leaves its part out, and nothing is
-    // tried again in the next frame.
-    protected override void Update()
+    protected override void Update() => GenerateIfDue();
+
+    /// <summary>
+    /// Builds the field when it is due. One try per request: a bad line is logged and skipped, a missing resource
+    /// leaves its part out, and nothing is tried again in the next frame. The scene's builder calls it, so the field
+    /// comes with the scene; otherwise the first frame does.
+    /// </summary>
+    public void GenerateIfDue()
     {
         if (generated) return;
         generated = true;
