@@ -64,9 +64,10 @@ internal sealed class SceneRenderer : IDisposable
             D = new Vector4(-centre.X / scale.X, (scene.Screen.Width - centre.X) / scale.X, -centre.Y / scale.Y, (scene.Screen.Height - centre.Y) / scale.Y),
         });
         transparent.Clear();
+        var view = new ViewVolume(cam, scene.Screen.Width, scene.Screen.Height);
         foreach (var r in scene.ComponentsOfType<MeshRenderer>())
         {
-            if (!r.IsActiveAndEnabled || r.Mesh is null || r.Material is not { } m) continue;
+            if (!r.IsActiveAndEnabled || r.Mesh is null || r.Material is not { } m || !view.Sees(r)) continue;
             if (IsTransparent(m)) transparent.Add(r);
             else RecordRenderer(r, list);
         }

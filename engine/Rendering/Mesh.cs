@@ -26,6 +26,32 @@ public sealed class Mesh
     /// <summary>Triangle triples or line pairs into <see cref="Vertices"/>.</summary>
     public int[] Indices { get => indices; set { indices = value; Version++; } }
 
+    private int boundsVersion = -1;
+    private Vector3 boundsCentre;
+    private float boundsRadius;
+
+    /// <summary>A sphere round every vertex, in the mesh's own space (the centre of their box, out to the farthest).</summary>
+    public (Vector3 Centre, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (boundsVersion == Version) return (boundsCentre, boundsRadius);
+            boundsVersion = Version;
+            if (vertices.Length == 0) return (boundsCentre = Vector3.Zero, boundsRadius = 0f);
+            Vector3 min = vertices[0], max = vertices[0];
+            foreach (var v in vertices)
+            {
+                min = new Vector3(MathF.Min(min.X, v.X), MathF.Min(min.Y, v.Y), MathF.Min(min.Z, v.Z));
+                max = new Vector3(MathF.Max(max.X, v.X), MathF.Max(max.Y, v.Y), MathF.Max(max.Z, v.Z));
+            }
+            boundsCentre = (min + max) * 0.5f;
+            float far = 0f;
+            foreach (var v in vertices) far = MathF.Max(far, (v - boundsCentre).Length);
+            boundsRadius = far;
+            return (boundsCentre, boundsRadius);
+        }
+    }
+
     /// <summary>A UV sphere of radius 1 about the origin: u runs once round from −z towards +x (east when seen from outside with y north), v from the south pole (0) to the north pole (1).</summary>
     public static Mesh CreateSphere(int rings = 24, int segments = 48)
     {

@@ -6,6 +6,21 @@ namespace Vantorel.Engine.Tests.Rendering;
 public class MeshTests
 {
     [Fact]
+    public void TheBoundingSphereHoldsEveryVertexAndFollowsAChange()
+    {
+        var mesh = new Mesh { Vertices = [new Vector3(1, 0, 0), new Vector3(3, 0, 0), new Vector3(2, 4, 0)] };
+        var (centre, radius) = mesh.BoundingSphere;
+        Assert.Equal(new Vector3(2, 2, 0), centre);
+        Assert.Equal(MathF.Sqrt(5f), radius, 5);
+        foreach (var v in mesh.Vertices) Assert.True(Vector3.Distance(v, centre) <= radius + 1e-6f);
+
+        mesh.Vertices = [new Vector3(-1, -1, -1), new Vector3(1, 1, 1)];
+        Assert.Equal(Vector3.Zero, mesh.BoundingSphere.Centre);
+        Assert.Equal(MathF.Sqrt(3f), mesh.BoundingSphere.Radius, 5);
+        Assert.Equal((Vector3.Zero, 0f), new Mesh().BoundingSphere);
+    }
+
+    [Fact]
     public void SphereFacesTurnClockwiseSeenFromOutside()
     {
         var sphere = Mesh.CreateSphere(8, 16);

@@ -43,6 +43,29 @@ public class AppSceneTests
     }
 
     [Fact]
+    public void Loaded_ahead_the_scene_starts_with_its_gazetteer_and_star_field_and_its_first_frame_builds_neither_again()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("Favorite-0", "Berlin @ DE #16");
+        var host = new HeadlessHost(new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc), RepositoryResources.Open(), store);
+        var s = AppScene.Build(host.Scene);
+        s.LoadAhead();
+        var field = host.Scene.FindObjects<StarGenerator>().Single();
+        var stars = field.starsGoInsideParent!.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh;
+        Assert.NotNull(stars);
+        Assert.True(host.Scene.FindObjects<Vantorel.Places.GeoCodeController>().Single().Cities.Count > 20000);
+        Assert.Single(host.Log.Messages(LogLevel.Warning), m => m == "StarGenerator.ReadCSV");
+        host.Log.Clear();
+
+        host.Step();
+        Assert.Same(stars, field.starsGoInsideParent!.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh);
+        Assert.DoesNotContain("StarGenerator.ReadCSV", host.Log.Messages(LogLevel.Warning));
+        s.Main.GetCurrentLocation(out var loc, out _);
+        Assert.Equal("Berlin", loc!.name);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void Without_the_gazetteer_the_favourite_is_missing_and_the_clock_stays_at_utc()
     {
         var resources = new MemoryTextResources().Add("tzdata/europe", "Zone Europe/Berlin 1:00 - CET\n");

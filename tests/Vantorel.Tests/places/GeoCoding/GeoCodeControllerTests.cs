@@ -22,6 +22,22 @@ public class GeoCodeControllerTests
         GeoCodeController.CityCountryCombine(g.GetExtendedGeoNameIterator_ByCityCountryId(search).Single());
 
     [Fact]
+    public void Resources_read_ahead_of_creation_are_kept_and_not_read_again()
+    {
+        var resources = GazetteerLines.Resources();
+        var host = new HeadlessHost(resources: resources);
+        var g = host.Scene.CreateObject("GeoCodeController").AddComponent<GeoCodeController>();
+        g.LoadResources();
+        int cities = g.Cities.Count;
+        Assert.True(cities > 0);
+        // what creation would read now is not what was read ahead
+        resources.Add(GazetteerLines.CitiesPath, "");
+        host.Scene.Load();
+        Assert.Equal(cities, g.Cities.Count);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void The_shipped_gazetteer_loads_whole_and_answers_every_kind_of_query()
     {
         var g = Load(RepositoryResources.Open(), out var host);
