@@ -99,43 +99,44 @@ public static partial class Nutation
         return Math.Sin(epsilon) * Math.Cos(alpha) * NutationInLongitude + Math.Sin(alpha) * NutationInObliquity;
     }
 
-    // Σ sin · (sincoeff1 + T·sincoeff2) · 0.0001 and Σ cos · (coscoeff1 + T·coscoeff2) · 0.0001, each lane adding
-    // its own terms; the lanes are added last.
+    // Σ sin · (sincoeff1 + T·sincoeff2) and Σ cos · (coscoeff1 + T·coscoeff2), each lane adding its own terms; the
+    // lanes are added last, and the sums taken from units of 0.0001″ to arcseconds.
     private struct Sums(double t) : VectorAngleCombinations.IGroups
     {
         private readonly Vector256<double> _centuries = Vector256.Create(t);
         private Vector256<double> _longitude;
         private Vector256<double> _obliquity;
 
-        public readonly double Longitude => (_longitude[0] + _longitude[1]) + (_longitude[2] + _longitude[3]);
+        public readonly double Longitude => ((_longitude[0] + _longitude[1]) + (_longitude[2] + _longitude[3])) * 0.0001;
 
-        public readonly double Obliquity => (_obliquity[0] + _obliquity[1]) + (_obliquity[2] + _obliquity[3]);
+        public readonly double Obliquity => ((_obliquity[0] + _obliquity[1]) + (_obliquity[2] + _obliquity[3])) * 0.0001;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Take(int g, Vector256<double> cos, Vector256<double> sin)
         {
-            nuint i = (nuint)(VectorAngleCombinations.Lanes * g);
-            Vector256<double> unit = Vector256.Create(0.0001);
-            _longitude += sin * (Load(Terms.Sine1, i) + _centuries * Load(Terms.Sine2, i)) * unit;
-            _obliquity += cos * (Load(Terms.Cosine1, i) + _centuries * Load(Terms.Cosine2, i)) * unit;
+            // Group g's sine coefficients, their T parts, the cosine coefficients and theirs, four of each.
+            ref double coefficients = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Terms.Coefficients),
+                4 * VectorAngleCombinations.Lanes * g);
+            _longitude += sin * Vector256.FusedMultiplyAdd(_centuries, Vector256.LoadUnsafe(ref coefficients, VectorAngleCombinations.Lanes),
+                Vector256.LoadUnsafe(ref coefficients));
+            _obliquity += cos * Vector256.FusedMultiplyAdd(_centuries,
+                Vector256.LoadUnsafe(ref coefficients, 3 * VectorAngleCombinations.Lanes),
+                Vector256.LoadUnsafe(ref coefficients, 2 * VectorAngleCombinations.Lanes));
         }
-
-        private static Vector256<double> Load(double[] coefficients, nuint i) =>
-            Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(coefficients), i);
     }
 
-    // D, M, M′ and F in degrees, each brought into 0..360: ((a·T + b) − c·T²) + T³/e four abreast, which is each
-    // one's formula term by term (a sign moved into c or e changes no rounding).
+    // D, M, M′ and F in degrees, each brought into 0..360: ((a·T + b) − c·T²) + T³·(1/e) four abreast, each one's
+    // formula term by term (a sign moved into c or e changes no rounding; the reciprocal only the last bit).
     private static Vector256<double> DMMprimeF(double t, double t2, double t3) =>
         CoordinateTransformation.MapTo0To360Range(
             ((Vector256.Create(445267.11148, 35999.05034, 477198.867398, 483202.017538) * t
                 + Vector256.Create(297.85036, 357.52772, 134.96298, 93.27191))
                 - Vector256.Create(0.0019142, 0.0001603, -0.0086972, 0.0036825) * t2)
-                + Vector256.Create(t3) / Vector256.Create(189474.0, -300000, 56250, 327270));
+                + Vector256.Create(t3) * Vector256.Create(1 / 189474.0, -1 / 300000.0, 1 / 56250.0, 1 / 327270.0));
 
     // Ω in degrees, brought into 0..360.
     private static double Omega(double t, double t2, double t3) =>
-        CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 / 450000);
+        CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 * (1 / 450000.0));
 
     private const double DegreesToRadians = CoordinateTransformation.DegreesToRadiansFactor;
 
@@ -150,12 +151,9 @@ public static partial class Nutation
         public static readonly VectorAngleCombinations Arguments = new(5, [.. g_NutationCoefficients.SelectMany(
             term => new[] { term.D, term.M, term.Mprime, term.F, term.omega - term.F })]);
 
-        public static readonly double[] Sine1 = InSlots(term => term.sincoeff1);
-        public static readonly double[] Sine2 = InSlots(term => term.sincoeff2);
-        public static readonly double[] Cosine1 = InSlots(term => term.coscoeff1);
-        public static readonly double[] Cosine2 = InSlots(term => term.coscoeff2);
-
-        private static double[] InSlots(Func<NutationCoefficient, double> coefficient) =>
-            [.. Arguments.Order.ToArray().Select(t => t < 0 ? 0 : coefficient(g_NutationCoefficients[t]))];
+        public static readonly double[] Coefficients = [.. Enumerable.Range(0, Arguments.Groups).SelectMany(g =>
+            new Func<NutationCoefficient, double>[] { term => term.sincoeff1, term => term.sincoeff2, term => term.coscoeff1,
+                term => term.coscoeff2 }.SelectMany(coefficient => Arguments.Order.Slice(VectorAngleCombinations.Lanes * g,
+                VectorAngleCombinations.Lanes).ToArray().Select(t => t < 0 ? 0 : coefficient(g_NutationCoefficients[t]))))];
     }
 }
