@@ -183,6 +183,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
                 if (!sceneRenderer.Execute(c)) uiRenderer.Execute(c);
             }
             guiRenderer.Draw(scene.Gui);
+            uiRenderer.EndFrame();
             Rlgl.DrawRenderBatchActive();
             sceneRenderer.EndFrame();
         }
@@ -196,8 +197,9 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
     }
 
     // A renderer that failed half-way may leave a mode on; each of these calls is harmless when it is off.
-    private static void ResetDrawState()
+    private void ResetDrawState()
     {
+        uiRenderer.EndFrame();
         Rlgl.DrawRenderBatchActive();
         EndScissorMode();
         EndBlendMode();

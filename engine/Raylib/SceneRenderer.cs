@@ -69,11 +69,11 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!r.IsActiveAndEnabled || r.Mesh is null || r.Material is not { } m || !view.Sees(r)) continue;
             if (IsTransparent(m)) transparent.Add(r);
-            else RecordRenderer(r, list);
+            else RecordRenderer(r, view.Detail(r), list);
         }
         list.Add(DrawOp.FlushBatch);
         list.Add(DrawOp.DepthMaskOff);
-        foreach (var r in transparent) RecordRenderer(r, list);
+        foreach (var r in transparent) RecordRenderer(r, view.Detail(r), list);
         transparent.Clear();
         foreach (var trail in scene.ComponentsOfType<TrailRenderer>())
         {
@@ -231,9 +231,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private const int Lit = 1, TwoSided = 2, Additive = 4;
 
-    private void RecordRenderer(MeshRenderer r, DrawList list)
+    private void RecordRenderer(MeshRenderer r, Rendering.Mesh mesh, DrawList list)
     {
-        var mesh = r.Mesh!;
         var m = r.Material!;
         var world = RaylibConvert.WorldMatrix(r.Transform);
         var tint = m.EffectiveColor;

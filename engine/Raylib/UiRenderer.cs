@@ -11,12 +11,16 @@ namespace Vantorel.Engine.Raylib;
 /// <summary>
 /// Draws the widgets of every UI root in draw order, over the scene: each widget's box, then its texts as it lays them
 /// out. It records the steps first (<see cref="Record"/>) and draws them when the host asks (<see cref="Execute"/>),
-/// the scene's label texts included.
+/// the scene's label texts included. Boxes take their white from the atlas of the last font drawn (its corner holds a
+/// white square), so boxes and texts of one size go to the GPU in one batch instead of a flush at each change.
 /// </summary>
 internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
 {
     private readonly List<PopupList> open = [];
     private readonly List<Widget> widgets = [];
+    private uint shapesFrom;
+    private Texture2D ownShapes;
+    private Rectangle ownShapesRect;
 
     public void Record(Scene scene, DrawList list)
     {
@@ -74,7 +78,9 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
         {
             case DrawOp.Text:
                 var face = fonts.For(c.Ref2 as Rendering.Font);
-                DrawTextEx(face.Get(c.F), (string)c.Ref!, new Vector2(c.A.X, c.A.Y), c.F, face.Spacing(c.F), SceneRenderer.Unpack(c.B));
+                var font = face.Get(c.F);
+                if (face.HasTtf) ShapesFrom(font.Texture);
+                DrawTextEx(font, (string)c.Ref!, new Vector2(c.A.X, c.A.Y), c.F, face.Spacing(c.F), SceneRenderer.Unpack(c.B));
                 return true;
             case DrawOp.Rect:
                 DrawRectangleRec(Rect(c.A), SceneRenderer.Unpack(c.B));
@@ -100,6 +106,28 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
             default:
                 return false;
         }
+    }
+
+    /// <summary>Gives shapes back their own white at the end of a frame, before any font atlas can be unloaded.</summary>
+    public void EndFrame()
+    {
+        if (shapesFrom == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        SetShapesTexture(ownShapes, ownShapesRect);
+        shapesFrom = 0;
+    }
+
+    // A generated atlas holds a 3x3 white square in its bottom-right corner; its middle texel stays white when filtered.
+    private void ShapesFrom(Texture2D atlas)
+    {
+        if (atlas.Id == shapesFrom) return;
+        if (shapesFrom == 0)
+        {
+            ownShapes = GetShapesTexture();
+            ownShapesRect = GetShapesTextureRectangle();
+        }
+        SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
+        shapesFrom = atlas.Id;
     }
 
     private static Rectangle Rect(Vector4 v) => new(v.X, v.Y, v.Z, v.W);

@@ -9,7 +9,7 @@ namespace Vantorel.Engine.Raylib;
 internal readonly struct ViewVolume
 {
     private readonly Maths.Vector3 position, right, up, forward;
-    private readonly float near, far;
+    private readonly float near, far, pixelsPerUnit;
     // the edges as x/z and y/z in camera space, and each edge plane's normal length
     private readonly float left, rightEdge, bottom, top, leftNorm, rightNorm, bottomNorm, topNorm;
 
@@ -23,6 +23,7 @@ internal readonly struct ViewVolume
         near = cam.NearClip;
         far = cam.FarClip;
         var (centre, scale) = cam.Projection();
+        pixelsPerUnit = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         left = -centre.X / scale.X;
         rightEdge = (width - centre.X) / scale.X;
         bottom = -centre.Y / scale.Y;
@@ -35,15 +36,38 @@ internal readonly struct ViewVolume
 
     public bool Sees(MeshRenderer r)
     {
+        var (x, y, z, reach) = InView(r);
+        if (!float.IsFinite(x + y + z + reach)) return true;
+        return z + reach > near && z - reach < far
+            && x - left * z > -reach * leftNorm && rightEdge * z - x > -reach * rightNorm
+            && y - bottom * z > -reach * bottomNorm && top * z - y > -reach * topNorm;
+    }
+
+    /// <summary>
+    /// The mesh to draw for a renderer: the coarsest version of its mesh that still holds the outline to a quarter of
+    /// a pixel at the size its bounding sphere has on screen.
+    /// </summary>
+    public Mesh Detail(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        if (mesh.Coarser is null) return mesh;
+        var (x, y, z, reach) = InView(r);
+        // nearer than the sphere's edge its outline is at least as wide as the screen
+        if (!(z > reach) || !float.IsFinite(x + y + reach)) return mesh;
+        // off the view axis the picture of a sphere stretches outwards by 1/cos² of its angle off the axis
+        float pixels = reach * pixelsPerUnit / MathF.Sqrt(z * z - reach * reach) * (1f + (x * x + y * y) / (z * z));
+        while (mesh.Coarser is { } coarser && pixels <= coarser.MaxPixelRadius) mesh = coarser;
+        return mesh;
+    }
+
+    // The bounding sphere's centre in camera space and its radius.
+    private (float X, float Y, float Z, float Reach) InView(MeshRenderer r)
+    {
         var (centre, radius) = r.Mesh!.BoundingSphere;
         var t = r.Transform;
         var s = t.LossyScale;
         float reach = radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         var d = t.TransformPoint(centre) - position;
-        float x = Maths.Vector3.Dot(d, right), y = Maths.Vector3.Dot(d, up), z = Maths.Vector3.Dot(d, forward);
-        if (!float.IsFinite(x + y + z + reach)) return true;
-        return z + reach > near && z - reach < far
-            && x - left * z > -reach * leftNorm && rightEdge * z - x > -reach * rightNorm
-            && y - bottom * z > -reach * bottomNorm && top * z - y > -reach * topNorm;
+        return (Maths.Vector3.Dot(d, right), Maths.Vector3.Dot(d, up), Maths.Vector3.Dot(d, forward), reach);
     }
 }

@@ -26,6 +26,15 @@ public sealed class Mesh
     /// <summary>Triangle triples or line pairs into <see cref="Vertices"/>.</summary>
     public int[] Indices { get => indices; set { indices = value; Version++; } }
 
+    /// <summary>The same shape with fewer vertices, drawn instead where the shape is small enough on screen.</summary>
+    public Mesh? Coarser { get; private set; }
+
+    /// <summary>
+    /// The largest radius on screen, in pixels, at which this shape's facets stay within a quarter of a pixel of the
+    /// true outline, so it can stand in for a finer version of itself (infinite for a mesh with no such bound).
+    /// </summary>
+    public float MaxPixelRadius { get; private set; } = float.PositiveInfinity;
+
     private int boundsVersion = -1;
     private Vector3 boundsCentre;
     private float boundsRadius;
@@ -53,7 +62,39 @@ public sealed class Mesh
     }
 
     /// <summary>A UV sphere of radius 1 about the origin: u runs once round from −z towards +x (east when seen from outside with y north), v from the south pole (0) to the north pole (1).</summary>
+    /// <remarks>Coarser versions halve the rings and segments down to 6 by 12.</remarks>
     public static Mesh CreateSphere(int rings = 24, int segments = 48)
+    {
+        var sphere = UvSphere(rings, segments);
+        var finer = sphere;
+        while (rings >= 12 && segments >= 24)
+        {
+            rings /= 2;
+            segments /= 2;
+            var coarser = UvSphere(rings, segments);
+            coarser.MaxPixelRadius = 0.25f / coarser.DeepestEdge();
+            finer.Coarser = coarser;
+            finer = coarser;
+        }
+        return sphere;
+    }
+
+    // How far inside the unit sphere the midpoint of the mesh's longest edge (a quad's diagonal) lies.
+    private float DeepestEdge()
+    {
+        float deepest = 0f;
+        for (int k = 0; k + 2 < indices.Length; k += 3)
+        {
+            for (int e = 0; e < 3; e++)
+            {
+                var mid = (vertices[indices[k + e]] + vertices[indices[k + (e + 1) % 3]]) * 0.5f;
+                deepest = MathF.Max(deepest, 1f - mid.Length);
+            }
+        }
+        return deepest;
+    }
+
+    private static Mesh UvSphere(int rings, int segments)
     {
         var verts = new List<Vector3>();
         var uvs = new List<Vector2>();

@@ -38,4 +38,53 @@ public sealed class ViewVolumeTests
 
         Assert.Equal(seen, new ViewVolume(camera, 1280, 720).Sees(renderer));
     }
+
+    // The camera's lens shows 1280 × 720 pixels over a vertical field of 60°: 623.5 pixels a unit of y/z.
+    public static TheoryData<Vector3, float, int> Sizes => new()
+    {
+        // 0.2 · 623.5 = 125 pixels: the full sphere
+        { new Vector3(0, 0, 5), 1f, 0 },
+        // 20.8 pixels: still the full sphere, whose 12 × 24 version holds the outline up to 14.6
+        { new Vector3(0, 0, 30), 1f, 0 },
+        // 12.5 pixels: the 12 × 24 version
+        { new Vector3(0, 0, 50), 1f, 1 },
+        // 3.1 pixels: the 6 × 12 version, good up to 3.7
+        { new Vector3(0, 0, 200), 1f, 2 },
+        // off the axis, towards the screen's edge, the same sphere stretches to 4.2 pixels
+        { new Vector3(120, 0, 200), 1f, 1 },
+        // the camera inside the sphere
+        { new Vector3(0, 0, 0.5f), 1f, 0 },
+        { new Vector3(float.NaN, 0, 100), 1f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ASphereIsDrawnWithTheCoarsestVersionThatHoldsItsOutlineAtItsSizeOnScreen(Vector3 at, float scale, int level)
+    {
+        var host = new HeadlessHost();
+        host.Scene.Screen.Width = 1280;
+        host.Scene.Screen.Height = 720;
+        var camera = host.Scene.CreateObject("Camera").AddComponent<Camera>();
+        var body = host.Scene.CreateObject("Body");
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.CreateSphere();
+        body.Transform.Position = at;
+        body.Transform.LocalScale = new Vector3(scale, scale, scale);
+
+        var expected = renderer.Mesh;
+        for (int i = 0; i < level; i++) expected = expected.Coarser!;
+        Assert.Same(expected, new ViewVolume(camera, 1280, 720).Detail(renderer));
+    }
+
+    [Fact]
+    public void AMeshWithNoCoarserVersionIsDrawnAsItIs()
+    {
+        var host = new HeadlessHost();
+        var camera = host.Scene.CreateObject("Camera").AddComponent<Camera>();
+        var renderer = host.Scene.CreateObject("Body").AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.CreateSphere(4, 8);
+        renderer.Transform.Position = new Vector3(0, 0, 1000);
+
+        Assert.Same(renderer.Mesh, new ViewVolume(camera, 1280, 720).Detail(renderer));
+    }
 }

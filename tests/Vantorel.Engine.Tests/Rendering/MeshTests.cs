@@ -67,4 +67,30 @@ public class MeshTests
         mesh.Indices = [0];
         Assert.Equal(before + 2, mesh.Version);
     }
+
+    [Fact]
+    public void ASpheresCoarserVersionsHaveFewerVerticesAndKeepTheOutlineWithinAQuarterPixelUpToTheirBound()
+    {
+        var sphere = Mesh.CreateSphere();
+        Assert.Equal(float.PositiveInfinity, sphere.MaxPixelRadius);
+        int levels = 0;
+        for (var finer = sphere; finer.Coarser is { } coarser; finer = coarser, levels++)
+        {
+            Assert.True(coarser.Vertices.Length < finer.Vertices.Length);
+            Assert.True(coarser.MaxPixelRadius < finer.MaxPixelRadius);
+            Assert.All(coarser.Vertices, v => Assert.Equal(1f, v.Length, 5));
+            // the outline seen along a direction lies where the mesh reaches farthest across it: for every
+            // direction, that reach falls short of the sphere's by under a quarter pixel at the bound
+            var random = new Random(7);
+            float deepest = 0f;
+            for (int n = 0; n < 2000; n++)
+            {
+                var across = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f).Normalized;
+                float reach = coarser.Vertices.Max(v => Vector3.Dot(v, across));
+                deepest = MathF.Max(deepest, 1f - reach);
+            }
+            Assert.InRange(deepest * coarser.MaxPixelRadius, 0.1f, 0.2501f);
+        }
+        Assert.Equal(2, levels);
+    }
 }
