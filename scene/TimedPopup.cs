@@ -20,6 +20,7 @@ public sealed class TimedPopup : Component
     public const string SettingsNoticeKey = "settings-store";
 
     private readonly Dictionary<string, PopupMessage> _popupMessageDict = [];
+    private readonly List<string> expired = [];
 
     /// <summary>The object copied for each line; it carries one label.</summary>
     public GameObject? labelTemplate;
@@ -167,12 +168,12 @@ public sealed class TimedPopup : Component
     protected override void LateUpdate()
     {
         var now = Scene.Services.Clock.UtcNow;
-        var keys = _popupMessageDict.Keys.ToArray();
-        for (int i = keys.Length - 1; i >= 0; i--)
+        expired.Clear();
+        foreach (var (key, entry) in _popupMessageDict)
         {
-            var entry = _popupMessageDict[keys[i]];
-            if (entry.addTime + entry.timer < now && entry.timer.Seconds != -1) DestroyLabel(keys[i]);
+            if (entry.addTime + entry.timer < now && entry.timer.Seconds != -1) expired.Add(key);
         }
+        for (int i = expired.Count - 1; i >= 0; i--) DestroyLabel(expired[i]);
         UpdateLabelOrder();
         if (_popupMessageDict.Count > 0) Show();
         else Hide();
@@ -186,8 +187,10 @@ public sealed class TimedPopup : Component
         bool jump = skip != shownFrom;
         shownFrom = skip;
         int i = -skip;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int k = 0; k < children.Count; k++)
         {
+            var child = children[k];
             if (!child.GameObject.ActiveInHierarchy) continue;
             var label = child.GameObject.GetComponent<Label>();
             if (label is null) continue;
@@ -219,9 +222,10 @@ public sealed class TimedPopup : Component
     private int LineCount()
     {
         int n = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int k = 0; k < children.Count; k++)
         {
-            if (child.GameObject.ActiveInHierarchy && child.GameObject.GetComponent<Label>() is not null) n++;
+            if (children[k].GameObject.ActiveInHierarchy && children[k].GameObject.GetComponent<Label>() is not null) n++;
         }
         return n;
     }

@@ -16,36 +16,39 @@ public sealed class HostFrame(IFrameSurface surface)
     public void Run(Scene scene, float deltaTime)
     {
         scene.MakeCurrent();
-        Guard(scene, host, nameof(IFrameSurface.FeedInput), () => surface.FeedInput(scene));
+        // each step's state goes in beside a static call, so a frame allocates no delegate
+        var drawn = (surface, scene);
+        Guard(scene, host, nameof(IFrameSurface.FeedInput), drawn, static s => s.surface.FeedInput(s.scene));
         if (scene.Services.Notifications is { } notifications)
         {
-            Guard(scene, notifications.GetType().Name, nameof(notifications.DeliverDue), notifications.DeliverDue);
+            Guard(scene, notifications.GetType().Name, nameof(notifications.DeliverDue), notifications, static n => n.DeliverDue());
         }
-        Guard(scene, nameof(Scene), nameof(Scene.RunFrame), () => scene.RunFrame(deltaTime));
-        Guard(scene, host, nameof(IFrameSurface.BeginDraw), () => surface.BeginDraw(scene));
-        Guard(scene, host, nameof(IFrameSurface.DrawScene), () => surface.DrawScene(scene));
-        Guard(scene, host, nameof(IFrameSurface.DrawUi), () => surface.DrawUi(scene));
-        Guard(scene, nameof(Scene), nameof(Scene.RunGui), scene.RunGui);
-        Guard(scene, host, nameof(IFrameSurface.DrawGui), () => surface.DrawGui(scene));
-        Guard(scene, nameof(Scene), nameof(Scene.EndFrame), scene.EndFrame);
-        Guard(scene, host, nameof(IFrameSurface.Present), () => surface.Present(scene));
+        Guard(scene, nameof(Scene), nameof(Scene.RunFrame), (scene, deltaTime), static s => s.scene.RunFrame(s.deltaTime));
+        Guard(scene, host, nameof(IFrameSurface.BeginDraw), drawn, static s => s.surface.BeginDraw(s.scene));
+        Guard(scene, host, nameof(IFrameSurface.DrawScene), drawn, static s => s.surface.DrawScene(s.scene));
+        Guard(scene, host, nameof(IFrameSurface.DrawUi), drawn, static s => s.surface.DrawUi(s.scene));
+        Guard(scene, nameof(Scene), nameof(Scene.RunGui), scene, static s => s.RunGui());
+        Guard(scene, host, nameof(IFrameSurface.DrawGui), drawn, static s => s.surface.DrawGui(s.scene));
+        Guard(scene, nameof(Scene), nameof(Scene.EndFrame), scene, static s => s.EndFrame());
+        Guard(scene, host, nameof(IFrameSurface.Present), drawn, static s => s.surface.Present(s.scene));
         var store = scene.Services.Store;
-        Guard(scene, store.GetType().Name, nameof(store.Save), () => autosave.Tick(store, scene.Services.Stopwatch.Elapsed));
+        Guard(scene, store.GetType().Name, nameof(store.Save), (autosave, store, scene.Services.Stopwatch),
+            static s => s.autosave.Tick(s.store, s.Stopwatch.Elapsed));
     }
 
     /// <summary>What a host does when the run ends: the components' quit calls, then the settings that are not saved yet.</summary>
     public void Quit(Scene scene)
     {
-        Guard(scene, nameof(Scene), nameof(Scene.Quit), scene.Quit);
+        Guard(scene, nameof(Scene), nameof(Scene.Quit), scene, static s => s.Quit());
         var store = scene.Services.Store;
-        Guard(scene, store.GetType().Name, nameof(store.Save), store.Save);
+        Guard(scene, store.GetType().Name, nameof(store.Save), store, static s => s.Save());
     }
 
-    private static void Guard(Scene scene, string className, string method, Action step)
+    private static void Guard<TState>(Scene scene, string className, string method, TState state, Action<TState> step)
     {
         try
         {
-            step();
+            step(state);
         }
         catch (Exception ex)
         {

@@ -91,7 +91,7 @@ public sealed class DesktopNotifications : INotificationService
 
     public void DeliverDue()
     {
-        if (pending.Count == 0) return;
+        if (!AnyDue()) return;
         var due = pending.Where(p => p.Notification.FireDate.Ticks <= NowFor(p.Notification).Ticks).ToList();
         if (due.Count == 0) return;
         foreach (var (id, n) in due)
@@ -108,6 +108,16 @@ public sealed class DesktopNotifications : INotificationService
             if (EnabledKinds.HasFlag(NotificationKinds.Alert)) display.Show(Displayed(n));
             LocalNotificationReceived?.Invoke(n);
         }
+    }
+
+    // most frames have none due: tell so without allocating
+    private bool AnyDue()
+    {
+        foreach (var (_, n) in pending)
+        {
+            if (n.FireDate.Ticks <= NowFor(n).Ticks) return true;
+        }
+        return false;
     }
 
     /// <summary>

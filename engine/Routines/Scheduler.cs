@@ -16,6 +16,10 @@ public sealed class Scheduler
     private readonly Scene scene;
     private readonly List<Routine> running = [];
     private readonly List<DelayedCall> delayed = [];
+    // what a turn walks, kept from frame to frame: routines and calls may start or end others while it runs
+    private readonly List<Routine> turn = [];
+    private readonly List<Routine> endOfFrameTurn = [];
+    private readonly List<DelayedCall> dueCalls = [];
     private bool inEndOfFrame;
 
     internal Scheduler(Scene scene) => this.scene = scene;
@@ -90,13 +94,21 @@ public sealed class Scheduler
     {
         int frame = scene.Time.FrameCount;
         double now = scene.Time.SceneTime;
-        foreach (var r in running.ToArray())
+        turn.Clear();
+        turn.AddRange(running);
+        foreach (var r in turn)
         {
             if (r.IsDone || r.WaitFrame >= frame) continue;
             if (r.Wait == WaitKind.NextFrame || (r.Wait == WaitKind.Seconds && now >= r.ResumeAt)) Step(r);
         }
+        turn.Clear();
         if (delayed.Count == 0) return;
-        foreach (var d in delayed.Where(d => d.Frame < frame && now >= d.Due).ToList())
+        dueCalls.Clear();
+        foreach (var d in delayed)
+        {
+            if (d.Frame < frame && now >= d.Due) dueCalls.Add(d);
+        }
+        foreach (var d in dueCalls)
         {
             delayed.Remove(d);
             if (d.Owner.IsDestroyed) continue;
@@ -117,10 +129,13 @@ public sealed class Scheduler
         inEndOfFrame = true;
         try
         {
-            foreach (var r in running.ToArray())
+            endOfFrameTurn.Clear();
+            endOfFrameTurn.AddRange(running);
+            foreach (var r in endOfFrameTurn)
             {
                 if (!r.IsDone && r.Wait == WaitKind.EndOfFrame && r.WaitFrame <= frame) Step(r);
             }
+            endOfFrameTurn.Clear();
         }
         finally
         {

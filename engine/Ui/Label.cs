@@ -22,8 +22,12 @@ public sealed class Label : Widget
         get => text;
         set
         {
-            text = value ?? "";
-            (ShownText, links) = LinkMarkup.Parse(text);
+            value ??= "";
+            if (value != text)
+            {
+                text = value;
+                (ShownText, links) = LinkMarkup.Parse(text);
+            }
             if (AutoHeight) Height = LineCount * FontSize * LineSpacing;
         }
     }
@@ -88,7 +92,7 @@ public sealed class Label : Widget
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
-    public int LineCount => ShownText.Split('\n').Length;
+    public int LineCount => ShownText.AsSpan().Count('\n') + 1;
 
     /// <summary>The lines from the top of the label, each aligned in its width; a shrunk line stays centred on its line.</summary>
     public override IReadOnlyList<DrawnText> Texts()

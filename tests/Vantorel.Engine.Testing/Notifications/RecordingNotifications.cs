@@ -56,13 +56,17 @@ public sealed class RecordingNotifications(ISystemClock clock) : INotificationSe
     public void DeliverDue()
     {
         // An instant (UTC kind) by the UTC clock, any other fire date by the device's wall clock.
-        foreach (var due in pending.Where(p => p.Notification.FireDate.Ticks <= (p.Notification.FireDate.Kind == DateTimeKind.Utc ? clock.UtcNow : clock.Now).Ticks).ToList())
+        if (!pending.Exists(IsDue)) return;
+        foreach (var due in pending.FindAll(IsDue))
         {
             pending.Remove(due);
             fired.Add(due.Notification);
             LocalNotificationReceived?.Invoke(due.Notification);
         }
     }
+
+    private bool IsDue((string Id, LocalNotification Notification) p) =>
+        p.Notification.FireDate.Ticks <= (p.Notification.FireDate.Kind == DateTimeKind.Utc ? clock.UtcNow : clock.Now).Ticks;
 
     public void RaiseLaunchedApp(LocalNotification n) => LocalNotificationLaunchedApp?.Invoke(n);
 
