@@ -62,22 +62,23 @@ public sealed class Mesh
     }
 
     /// <summary>A UV sphere of radius 1 about the origin: u runs once round from −z towards +x (east when seen from outside with y north), v from the south pole (0) to the north pole (1).</summary>
-    /// <remarks>Coarser versions halve the rings and segments down to 6 by 12.</remarks>
+    /// <remarks>Coarser versions have 16, 12, 8 and 6 rings (those fewer than its own), as many segments to a ring in proportion.</remarks>
     public static Mesh CreateSphere(int rings = 24, int segments = 48)
     {
         var sphere = UvSphere(rings, segments);
         var finer = sphere;
-        while (rings >= 12 && segments >= 24)
+        foreach (int fewer in CoarserRings)
         {
-            rings /= 2;
-            segments /= 2;
-            var coarser = UvSphere(rings, segments);
+            if (fewer >= rings) continue;
+            var coarser = UvSphere(fewer, Math.Max(3, segments * fewer / rings));
             coarser.MaxPixelRadius = 0.25f / coarser.DeepestEdge();
             finer.Coarser = coarser;
             finer = coarser;
         }
         return sphere;
     }
+
+    private static readonly int[] CoarserRings = [16, 12, 8, 6];
 
     // How far inside the unit sphere the midpoint of the mesh's longest edge (a quad's diagonal) lies.
     private float DeepestEdge()

@@ -39,19 +39,21 @@ public sealed class ViewVolumeTests
         Assert.Equal(seen, new ViewVolume(camera, 1280, 720).Sees(renderer));
     }
 
-    // The camera's lens shows 1280 × 720 pixels over a vertical field of 60°: 623.5 pixels a unit of y/z.
+    // The camera shows 1280 × 720 pixels over a vertical field of 60°: 623.5 pixels a unit of y/z.
     public static TheoryData<Vector3, float, int> Sizes => new()
     {
-        // 0.2 · 623.5 = 125 pixels: the full sphere
+        // 127 pixels: the full sphere
         { new Vector3(0, 0, 5), 1f, 0 },
-        // 20.8 pixels: still the full sphere, whose 12 × 24 version holds the outline up to 14.6
-        { new Vector3(0, 0, 30), 1f, 0 },
-        // 12.5 pixels: the 12 × 24 version
-        { new Vector3(0, 0, 50), 1f, 1 },
-        // 3.1 pixels: the 6 × 12 version, good up to 3.7
-        { new Vector3(0, 0, 200), 1f, 2 },
+        // 20.8 pixels: the 16-ring version, which holds the outline up to 26.1
+        { new Vector3(0, 0, 30), 1f, 1 },
+        // 12.5 pixels: the 12-ring version, up to 14.8
+        { new Vector3(0, 0, 50), 1f, 2 },
+        // 6.2 pixels: the 8-ring version, up to 6.7
+        { new Vector3(0, 0, 100), 1f, 3 },
+        // 3.1 pixels: the 6-ring version, up to 3.9
+        { new Vector3(0, 0, 200), 1f, 4 },
         // off the axis, towards the screen's edge, the same sphere stretches to 4.2 pixels
-        { new Vector3(120, 0, 200), 1f, 1 },
+        { new Vector3(120, 0, 200), 1f, 3 },
         // the camera inside the sphere
         { new Vector3(0, 0, 0.5f), 1f, 0 },
         { new Vector3(float.NaN, 0, 100), 1f, 0 },

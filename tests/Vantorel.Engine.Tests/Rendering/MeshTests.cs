@@ -91,6 +91,6 @@ public class MeshTests
             }
             Assert.InRange(deepest * coarser.MaxPixelRadius, 0.1f, 0.2501f);
         }
-        Assert.Equal(2, levels);
+        Assert.Equal(4, levels);
     }
 }
