@@ -18,7 +18,8 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
 {
     private readonly List<PopupList> open = [];
     private readonly List<Widget> widgets = [];
-    private uint shapesFrom;
+    // the atlas boxes take their white from (no id: shapes' own); a size's atlas evicted mid-frame may hand its id to another
+    private Texture2D shapesFrom;
     private Texture2D ownShapes;
     private Rectangle ownShapesRect;
 
@@ -108,26 +109,25 @@ internal sealed class UiRenderer(FontCache fonts, GpuTextures textures)
         }
     }
 
-    /// <summary>Gives shapes back their own white at the end of a frame, before any font atlas can be unloaded.</summary>
+    /// <summary>Gives shapes back their own white at the end of a frame, before any font atlas can be unloaded (what the batch holds keeps the texture it was drawn with).</summary>
     public void EndFrame()
     {
-        if (shapesFrom == 0) return;
-        Rlgl.DrawRenderBatchActive();
+        if (shapesFrom.Id == 0) return;
         SetShapesTexture(ownShapes, ownShapesRect);
-        shapesFrom = 0;
+        shapesFrom = default;
     }
 
     // A generated atlas holds a 3x3 white square in its bottom-right corner; its middle texel stays white when filtered.
     private void ShapesFrom(Texture2D atlas)
     {
-        if (atlas.Id == shapesFrom) return;
-        if (shapesFrom == 0)
+        if (atlas.Id == shapesFrom.Id && atlas.Width == shapesFrom.Width && atlas.Height == shapesFrom.Height) return;
+        if (shapesFrom.Id == 0)
         {
             ownShapes = GetShapesTexture();
             ownShapesRect = GetShapesTextureRectangle();
         }
         SetShapesTexture(atlas, new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1));
-        shapesFrom = atlas.Id;
+        shapesFrom = atlas;
     }
 
     private static Rectangle Rect(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
