@@ -313,17 +313,26 @@ internal sealed class SceneRenderer : IDisposable
         if (points.Count < 2) return;
         UseLineWidth(trail.LineWidth);
         Rlgl.Begin(DrawMode.Lines);
+        // Each point ends one segment and starts the next: its colour and place are worked out once, and the colour
+        // set for a segment's end is still set for the next segment's start.
+        var colour = RaylibConvert.ToRaylib(trail.Color);
+        var (alpha, place) = TrailVertex(trail, 0);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, alpha);
         for (int i = 1; i < points.Count; i++)
         {
-            for (int k = i - 1; k <= i; k++)
-            {
-                var c = RaylibConvert.ToRaylib(trail.Color with { A = trail.Color.A * trail.AlphaAt(k) });
-                var p = RaylibConvert.Mirror(points[k].Position);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
-            }
+            Rlgl.Vertex3f(place.X, place.Y, place.Z);
+            (alpha, place) = TrailVertex(trail, i);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, alpha);
+            Rlgl.Vertex3f(place.X, place.Y, place.Z);
         }
         Rlgl.End();
+    }
+
+    // A trail point's opacity as a byte (the trail's own times its fading) and its place in raylib's frame.
+    private static (byte Alpha, System.Numerics.Vector3 Place) TrailVertex(TrailRenderer trail, int index)
+    {
+        var faded = RaylibConvert.ToRaylib(trail.Color with { A = trail.Color.A * trail.AlphaAt(index) });
+        return (faded.A, RaylibConvert.Mirror(trail.Points[index].Position));
     }
 
     private void DrawDebugLines(DebugLines debug)
