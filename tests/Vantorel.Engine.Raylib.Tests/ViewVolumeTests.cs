@@ -26,15 +26,7 @@ public sealed class ViewVolumeTests
     [MemberData(nameof(Spheres))]
     public void AMeshIsSeenWhenItsBoundingSphereReachesIntoTheView(Vector3 at, float scale, bool seen)
     {
-        var host = new HeadlessHost();
-        host.Scene.Screen.Width = 1280;
-        host.Scene.Screen.Height = 720;
-        var camera = host.Scene.CreateObject("Camera").AddComponent<Camera>();
-        var body = host.Scene.CreateObject("Body");
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.CreateSphere(4, 8);
-        body.Transform.Position = at;
-        body.Transform.LocalScale = new Vector3(scale, scale, scale);
+        var (camera, renderer) = SphereInView(Mesh.CreateSphere(4, 8), at, scale);
 
         Assert.Equal(seen, new ViewVolume(camera, 1280, 720).Sees(renderer));
     }
@@ -63,19 +55,27 @@ public sealed class ViewVolumeTests
     [MemberData(nameof(Sizes))]
     public void ASphereIsDrawnWithTheCoarsestVersionThatHoldsItsOutlineAtItsSizeOnScreen(Vector3 at, float scale, int level)
     {
+        var sphere = Mesh.CreateSphere();
+        var (camera, renderer) = SphereInView(sphere, at, scale);
+
+        var expected = sphere;
+        for (int i = 0; i < level; i++) expected = expected.Coarser!;
+        Assert.Same(expected, new ViewVolume(camera, 1280, 720).Detail(renderer));
+    }
+
+    // a camera at the origin looking along +z in a 1280 × 720 window, and a body of the mesh at a point and scale
+    private static (Camera Camera, MeshRenderer Renderer) SphereInView(Mesh mesh, Vector3 at, float scale)
+    {
         var host = new HeadlessHost();
         host.Scene.Screen.Width = 1280;
         host.Scene.Screen.Height = 720;
         var camera = host.Scene.CreateObject("Camera").AddComponent<Camera>();
         var body = host.Scene.CreateObject("Body");
         var renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.CreateSphere();
+        renderer.Mesh = mesh;
         body.Transform.Position = at;
         body.Transform.LocalScale = new Vector3(scale, scale, scale);
-
-        var expected = renderer.Mesh;
-        for (int i = 0; i < level; i++) expected = expected.Coarser!;
-        Assert.Same(expected, new ViewVolume(camera, 1280, 720).Detail(renderer));
+        return (camera, renderer);
     }
 
     [Fact]
