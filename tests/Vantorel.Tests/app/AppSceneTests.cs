@@ -254,6 +254,15 @@ public class AppSceneTests
         Assert.Equal(11, MonthHighlight.Instance!.CurrentMonthHighlight);
     }
 
+    // the app in a window of this size, its texts measured as the window's font would
+    private static AppScene BuildIn(HeadlessHost host, int width, int height)
+    {
+        host.Scene.Screen.Width = width;
+        host.Scene.Screen.Height = height;
+        host.Scene.Screen.MeasureText = FontWidth;
+        return AppScene.Build(host.Scene);
+    }
+
     private static Vector2 Centre(AppScene s, Widget w)
     {
         var r = w.WorldRect;
@@ -333,10 +342,7 @@ public class AppSceneTests
     public void A_full_message_log_lets_its_oldest_lines_give_way_to_the_newest(int width, int height)
     {
         var host = new HeadlessHost(resources: new MemoryTextResources());
-        host.Scene.Screen.Width = width;
-        host.Scene.Screen.Height = height;
-        host.Scene.Screen.MeasureText = FontWidth;
-        var s = AppScene.Build(host.Scene);
+        var s = BuildIn(host, width, height);
         host.Step();
         foreach (var kind in new[] { "Daily", "Monthly", "Yearly" }) s.MessageLog.Log($"Not Showing {kind} Events at this Speed", "NO-" + kind, -1f);
         s.MessageLog.Log("Screenshot saved in your Gallery", "SCREENSHOT", 5f);
@@ -363,10 +369,7 @@ public class AppSceneTests
     public void The_screenshot_dialog_leaves_the_message_log_in_sight(int width, int height)
     {
         var host = new HeadlessHost(resources: new MemoryTextResources());
-        host.Scene.Screen.Width = width;
-        host.Scene.Screen.Height = height;
-        host.Scene.Screen.MeasureText = FontWidth;
-        var s = AppScene.Build(host.Scene);
+        var s = BuildIn(host, width, height);
         host.Step();
         for (int i = 0; i < 16; i++) s.MessageLog.Log("Saved to /home/someone/Pictures/Vantorel/Vantorel_2026.png", "line" + i, -1f);
         SocialSharing.Instance!.ShowScreenshot(Engine.Rendering.Texture.FromPixels("shot", 16, 9, new byte[16 * 9 * 4]));
@@ -390,10 +393,7 @@ public class AppSceneTests
     public void An_open_list_of_search_results_takes_the_clock_controls_place_until_it_closes(int width, int height)
     {
         var host = new HeadlessHost(new DateTime(2026, 12, 30, 16, 0, 0, DateTimeKind.Utc), RepositoryResources.Open());
-        host.Scene.Screen.Width = width;
-        host.Scene.Screen.Height = height;
-        host.Scene.Screen.MeasureText = FontWidth;
-        var s = AppScene.Build(host.Scene);
+        var s = BuildIn(host, width, height);
         host.Step();
         s.Places.SearchToggle.Change(true);
         host.Type("San");
