@@ -140,6 +140,14 @@ public sealed partial class EventCalculation
     {
         var cache = EventCache.Instance;
         var monthStart = MonthStart(utcDateTime);
+        // They depend on the month, not the day: while the store holds the lists of this month's calculation they are
+        // only announced again, so the labels still show the next of each after the new now.
+        var inputs = SunMoonEventsMemo.Inputs.Of(monthStart, checkDuration, loc);
+        if (cache is not null && sunMoonMemo.Holds(inputs, cache, loc, SunMoonTypes))
+        {
+            cache.EventsUpdated(SunMoonTypes, loc);
+            return;
+        }
         cache?.ClearEventTypeList(SunMoonTypes, loc);
         var startUtc = monthStart - HalfMonth;
         var endUtc = monthStart + checkDuration + HalfMonth;
@@ -186,8 +194,11 @@ public sealed partial class EventCalculation
             j = (j + 1) % kinds;
         }
         while (t < endUtc);
+        if (cache is not null) sunMoonMemo.Keep(inputs, cache, loc, SunMoonTypes);
         cache?.EventsUpdated(SunMoonTypes, loc);
     }
+
+    private readonly SunMoonEventsMemo sunMoonMemo = new();
 
     public void CalculateEquinoxSolsticeEvents(DateTime utcDateTime, Location loc, TimeSpan calculationDuration) =>
         CalculateEquinoxSolsticeEvents(utcDateTime, loc, calculationDuration, false);

@@ -9,7 +9,7 @@ namespace Vantorel.Bench.Events;
 /// <summary>
 /// The event calculation of one place (Berlin, tz database loaded from the shipped files): the in-app day run (one
 /// Sun step, two Moon steps), the notification run's eight days, and the year of phases, eclipses, equinoxes,
-/// solstices and daylight-saving switches.
+/// solstices and daylight-saving switches, worked out anew and on a later day of the same month.
 /// </summary>
 [MemoryDiagnoser]
 public class EventCalculationBenchmark
@@ -37,8 +37,19 @@ public class EventCalculationBenchmark
     [Benchmark]
     public void EightDays() => calculation.CalculateDayEvents(Utc, Berlin, 8);
 
+    private bool nextMonth;
+
+    /// <summary>The whole year's events, of one month and the next in turn, so that each call works them out.</summary>
     [Benchmark]
-    public void Year() => calculation.CalculateMonthEvents(Utc, Berlin);
+    public void Year()
+    {
+        nextMonth = !nextMonth;
+        calculation.CalculateMonthEvents(nextMonth ? Utc.AddMonths(1) : Utc, Berlin);
+    }
+
+    /// <summary>The year's events on a day change within the month: its phases and eclipses are kept.</summary>
+    [Benchmark]
+    public void YearSameMonth() => calculation.CalculateMonthEvents(Utc, Berlin);
 
     private static FolderTextResources Resources() => new(RepositoryRoot.PathOf("resources"));
 }

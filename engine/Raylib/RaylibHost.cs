@@ -72,7 +72,7 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
         fonts = new FontCache(options.FontPath ?? DefaultFont());
         try
         {
-            sceneRenderer = new SceneRenderer(fonts, textures);
+            sceneRenderer = new SceneRenderer(fonts, textures, options.TrailsAsSeparateLines ? null : LineStrips.Load());
         }
         catch
         {
@@ -110,6 +110,9 @@ public sealed class RaylibHost : IFrameSurface, IDisposable
 
     /// <summary>Whether a TTF font was found; otherwise text uses Raylib's small built-in font.</summary>
     public bool HasTtfFont => fonts.HasTtf;
+
+    /// <summary>Whether the scene's trails are drawn as line strips (else as separate lines).</summary>
+    internal bool DrawsTrailsAsStrips => sceneRenderer.DrawsStrips;
 
     /// <summary>While set, replaces the real mouse: position in pixels from the bottom left, and the left button.</summary>
     public (EngineVector2 Position, bool Down)? ScriptedMouse { get; set; }

@@ -29,14 +29,22 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Rectangle> drawnLabels = [];
     private RaylibMaterial material;
     private Vector4 sceneAmbient;
+    private readonly LineStrips? strips;
+    private Vector3[] stripPlaces = new Vector3[256];
+    private Color[] stripColours = new Color[256];
 
-    public SceneRenderer(FontCache fonts, GpuTextures textures)
+    /// <summary>A renderer that draws trails as <paramref name="strips"/>, or, with none, as separate lines.</summary>
+    public SceneRenderer(FontCache fonts, GpuTextures textures, LineStrips? strips)
     {
         this.fonts = fonts;
         this.textures = textures;
+        this.strips = strips;
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
+
+    /// <summary>Whether trails are drawn as strips.</summary>
+    public bool DrawsStrips => strips is not null;
 
     /// <summary>Records the scene's draw steps into the list; <see cref="Execute"/> draws them.</summary>
     public void Record(Scene scene, DrawList list)
@@ -179,8 +187,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>Ends a drawn frame: meshes that left the scene are let go now and then.</summary>
-    public void EndFrame() => meshes.EndFrame();
+    /// <summary>Ends a drawn frame: meshes that left the scene are let go now and then, and the strips start their buffers again.</summary>
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        strips?.EndFrame();
+    }
 
     internal static Vector4 Bytes(Color c) => new(c.R, c.G, c.B, c.A);
 
@@ -327,6 +339,11 @@ internal sealed class SceneRenderer : IDisposable
         var points = trail.Points;
         if (points.Count < 2) return;
         UseLineWidth(trail.LineWidth);
+        if (strips is not null)
+        {
+            DrawTrailStrip(trail, strips);
+            return;
+        }
         Rlgl.Begin(DrawMode.Lines);
         // Each point ends one segment and starts the next: its colour and place are worked out once, and the colour
         // set for a segment's end is still set for the next segment's start.
@@ -341,6 +358,25 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.Vertex3f(place.X, place.Y, place.Z);
         }
         Rlgl.End();
+    }
+
+    // The trail as one strip: each point's place and colour once, in the buffers the strip is drawn from.
+    private void DrawTrailStrip(TrailRenderer trail, LineStrips lineStrips)
+    {
+        int n = trail.Points.Count;
+        if (stripPlaces.Length < n)
+        {
+            stripPlaces = new Vector3[Math.Max(n, 2 * stripPlaces.Length)];
+            stripColours = new Color[stripPlaces.Length];
+        }
+        var colour = RaylibConvert.ToRaylib(trail.Color);
+        for (int i = 0; i < n; i++)
+        {
+            var (alpha, place) = TrailVertex(trail, i);
+            stripPlaces[i] = place;
+            stripColours[i] = colour with { A = alpha };
+        }
+        lineStrips.Draw(stripPlaces.AsSpan(0, n), stripColours.AsSpan(0, n));
     }
 
     // A trail point's opacity as a byte (the trail's own times its fading) and its place in raylib's frame.
@@ -421,5 +457,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        strips?.Dispose();
     }
 }

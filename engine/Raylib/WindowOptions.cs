@@ -17,4 +17,7 @@ public sealed record WindowOptions
 
     /// <summary>When set, every frame advances the scene by this many seconds instead of the measured frame time (scripted runs).</summary>
     public float? FixedFrameTime { get; init; }
+
+    /// <summary>Trails drawn as separate lines from rlgl's batch even where they could be strips (to compare the two).</summary>
+    internal bool TrailsAsSeparateLines { get; init; }
 }

@@ -6,11 +6,19 @@ namespace Vantorel.Engine.Notifications;
 /// Notifications for tests: keeps what is scheduled, cancelled and registered, fires due ones by the given clock (an
 /// instant by its UTC, a wall-clock time by its local time), and lets a test raise the launch and remote callbacks.
 /// </summary>
-public sealed class RecordingNotifications(ISystemClock clock) : INotificationService
+public sealed class RecordingNotifications : INotificationService
 {
+    private readonly ISystemClock clock;
     private readonly List<(string Id, LocalNotification Notification)> pending = [];
     private readonly List<LocalNotification> fired = [];
+    private readonly Predicate<(string Id, LocalNotification Notification)> isDue;
     private int next;
+
+    public RecordingNotifications(ISystemClock clock)
+    {
+        this.clock = clock;
+        isDue = IsDue;
+    }
 
     public NotificationKinds EnabledKinds { get; private set; }
 
@@ -56,8 +64,8 @@ public sealed class RecordingNotifications(ISystemClock clock) : INotificationSe
     public void DeliverDue()
     {
         // An instant (UTC kind) by the UTC clock, any other fire date by the device's wall clock.
-        if (!pending.Exists(IsDue)) return;
-        foreach (var due in pending.FindAll(IsDue))
+        if (!pending.Exists(isDue)) return;
+        foreach (var due in pending.FindAll(isDue))
         {
             pending.Remove(due);
             fired.Add(due.Notification);

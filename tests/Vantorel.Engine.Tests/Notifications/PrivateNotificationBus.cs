@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Tmds.DBus.Protocol;
+using Vantorel.Engine.Notifications;
 
 namespace Vantorel.Engine.Tests.Notifications;
 
 /// <summary>
-/// A session bus of the test's own (dbus-daemon on a socket in a temporary folder) with a small notification server
+/// A session bus of the test's own (<see cref="PrivateSessionBus"/>) with a small notification server
 /// on it that keeps every Notify and CloseNotification call it gets. While <see cref="Stalled"/> is set the server
 /// takes calls but answers none, as a hung desktop service would.
 /// </summary>
@@ -14,37 +15,14 @@ internal sealed class PrivateNotificationBus : IDisposable
     private const string Service = "org.freedesktop.Notifications";
     private const string ObjectPath = "/org/freedesktop/Notifications";
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vantorel-bus-" + Guid.NewGuid().ToString("N"));
-    private readonly Process daemon;
+    private readonly PrivateSessionBus daemon = new();
     private readonly DBusConnection? server;
     private readonly ConcurrentQueue<MethodContext> unanswered = new();
 
     private PrivateNotificationBus(bool withServer)
     {
-        Directory.CreateDirectory(folder);
-        string config = Path.Combine(folder, "bus.conf");
-        File.WriteAllText(config, $"""
-            <!DOCTYPE busconfig PUBLIC "-//freedesktop//DTD D-Bus Bus Configuration 1.0//EN" "http://www.freedesktop.org/standards/dbus/1.0/busconfig.dtd">
-            <busconfig>
-              <type>session</type>
-              <listen>unix:path={Path.Combine(folder, "bus")}</listen>
-              <auth>EXTERNAL</auth>
-              <policy context="default">
-                <allow send_destination="*"/>
-                <allow receive_sender="*"/>
-                <allow own="*"/>
-              </policy>
-            </busconfig>
-            """);
-        var start = new ProcessStartInfo("dbus-daemon") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--config-file=" + config, "--nofork", "--print-address=1" }) start.ArgumentList.Add(a);
-        daemon = Process.Start(start) ?? throw new InvalidOperationException("dbus-daemon did not start");
-        // Its complaints (such as a file-descriptor limit it may not raise) are not the test's.
-        daemon.ErrorDataReceived += (_, _) => { };
-        daemon.BeginErrorReadLine();
         try
         {
-            Address = Within(daemon.StandardOutput.ReadLineAsync(), "give its address") ?? throw new InvalidOperationException("dbus-daemon gave no address");
             var connection = server = new DBusConnection(Address);
             // Off the test's synchronization context: the connection's continuations never wait for a test thread.
             Within(Task.Run(async () =>
@@ -64,12 +42,6 @@ internal sealed class PrivateNotificationBus : IDisposable
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
-    private static T Within<T>(Task<T> task, string what)
-    {
-        Within((Task)task, what);
-        return task.Result;
-    }
-
     private static void Within(Task task, string what)
     {
         if (!task.Wait(StartTimeout)) throw new TimeoutException($"the private bus did not {what} within {StartTimeout.TotalSeconds} s");
@@ -81,7 +53,7 @@ internal sealed class PrivateNotificationBus : IDisposable
     /// <summary>A bus that no notification service has joined.</summary>
     public static PrivateNotificationBus StartEmpty() => new(withServer: false);
 
-    public string Address { get; }
+    public string Address => daemon.Address;
 
     public bool Stalled { get; set; }
 
@@ -127,10 +99,7 @@ internal sealed class PrivateNotificationBus : IDisposable
     {
         while (unanswered.TryDequeue(out var context)) context.Dispose();
         server?.Dispose();
-        if (!daemon.HasExited) daemon.Kill(entireProcessTree: true);
-        if (!daemon.WaitForExit(TimeSpan.FromSeconds(30))) throw new TimeoutException("dbus-daemon did not end within 30 s of its kill");
         daemon.Dispose();
-        Directory.Delete(folder, recursive: true);
     }
 
     public sealed record Received(string AppName, string Icon, string Summary, string Body, IReadOnlyDictionary<string, string> Hints, int Timeout);

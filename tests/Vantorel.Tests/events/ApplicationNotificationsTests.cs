@@ -1,3 +1,4 @@
+using Vantorel.Clock;
 using Vantorel.Events;
 using T = Vantorel.Events.VantorelNotificationEventType;
 
@@ -146,16 +147,78 @@ public class ApplicationNotificationsTests
     public void The_hour_change_recalculates_the_day_and_the_day_change_the_year()
     {
         var daily = host.Cache.GetEvents(T.sunRise, EventsHost.Berlin);
-        var yearly = host.Cache.GetEvents(T.moonFull, EventsHost.Berlin);
+        var yearly = host.Cache.GetEvents(T.equinoxNorthward, EventsHost.Berlin);
         At(Sunrise.AddMinutes(10));
         Assert.Same(daily, host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
 
         At(Sunrise.AddHours(1));
         Assert.NotSame(daily, host.Cache.GetEvents(T.sunRise, EventsHost.Berlin));
-        Assert.Same(yearly, host.Cache.GetEvents(T.moonFull, EventsHost.Berlin));
+        Assert.Same(yearly, host.Cache.GetEvents(T.equinoxNorthward, EventsHost.Berlin));
 
         At(Sunrise.AddDays(1));
-        Assert.NotSame(yearly, host.Cache.GetEvents(T.moonFull, EventsHost.Berlin));
+        Assert.NotSame(yearly, host.Cache.GetEvents(T.equinoxNorthward, EventsHost.Berlin));
+    }
+
+    private static readonly T[] PhaseAndEclipseTypes = [T.moonNew, T.moonFirstquarter, T.moonFull, T.moonLastquarter, T.solarEclipse, T.lunarEclipse];
+
+    private List<NotificationEvent> PhasesAndEclipses(Location loc) => [.. PhaseAndEclipseTypes.SelectMany(type => host.Cache.GetEvents(type, loc))];
+
+    [Fact]
+    public void The_phases_and_eclipses_are_kept_through_the_month_and_made_again_for_another_month_place_or_list()
+    {
+        var berlin = EventsHost.Berlin;
+        var june = PhasesAndEclipses(berlin);
+        var full = host.Cache.GetEvents(T.moonFull, berlin);
+        var switches = host.Cache.GetEvents(T.dstEnd, berlin);
+        var rise = Sunrise;
+        At(rise.AddDays(1));
+        At(rise.AddDays(5));
+        Assert.Same(full, host.Cache.GetEvents(T.moonFull, berlin));
+        Assert.NotSame(switches, host.Cache.GetEvents(T.dstEnd, berlin));
+
+        // A list emptied (as near the ends of the calendar) or replaced from another month (as by the notifications'
+        // run from the real time) is made again from the simulated month.
+        host.Cache.ClearEventType(T.moonFull, berlin);
+        At(rise.AddDays(6));
+        Assert.Equal(june, PhasesAndEclipses(berlin), SameEvent);
+        host.Calculation.CalculateMonthEvents(new DateTime(2025, 1, 15, 0, 0, 0, DateTimeKind.Utc), berlin);
+        notifications.RecalculateIfCurrent(berlin);
+        Assert.Equal(june, PhasesAndEclipses(berlin), SameEvent);
+
+        // Another place in the same zone has lists of its own, and coming back makes Berlin's again.
+        full = host.Cache.GetEvents(T.moonFull, berlin);
+        host.SetCurrentPlace(EventsHost.Berlin2);
+        Assert.Equal(june, PhasesAndEclipses(EventsHost.Berlin2), SameEvent);
+        host.SetCurrentPlace(berlin);
+        Assert.NotSame(full, host.Cache.GetEvents(T.moonFull, berlin));
+        Assert.Equal(june, PhasesAndEclipses(berlin), SameEvent);
+
+        At(new DateTime(2024, 7, 2, 12, 0, 0));
+        Assert.NotSame(full, host.Cache.GetEvents(T.moonFull, berlin));
+        Assert.DoesNotContain(PhasesAndEclipses(berlin), e => e.eventDateTime < new DateTime(2024, 6, 15));
+    }
+
+    private static readonly EqualityComparer<NotificationEvent> SameEvent = EqualityComparer<NotificationEvent>.Create(
+        (a, b) => a!.eventType == b!.eventType && a.eventDateTime == b.eventDateTime && a.eventDateTime.Kind == b.eventDateTime.Kind
+                  && a.eventUtcDateTime == b.eventUtcDateTime && a.eventTextDetails == b.eventTextDetails,
+        e => e.eventDateTime.GetHashCode());
+
+    [Theory]
+    [InlineData(-11)]
+    [InlineData(11)]
+    [InlineData(-9)]
+    public void At_high_rates_either_way_the_phases_and_eclipses_are_those_a_fresh_calculation_gives_at_every_frame(int step)
+    {
+        var berlin = EventsHost.Berlin;
+        host.Clock.SetTimeDeltaAccelerationID(step);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            host.Step();
+            var shown = PhasesAndEclipses(berlin);
+            host.Cache.ClearEventTypeList(PhaseAndEclipseTypes, berlin);
+            host.Calculation.CalculateMonthEvents(host.Clock.GetAppUtcTime(), berlin, step > 0);
+            Assert.Equal(PhasesAndEclipses(berlin), shown, SameEvent);
+        }
     }
 
     /// <summary>Sets the simulated clock to a UTC instant and runs a frame.</summary>

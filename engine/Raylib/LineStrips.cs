@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Vantorel.Engine.Raylib;
+
+/// <summary>
+/// Lines through a run of points drawn as GL line strips from a vertex buffer of their own: each point is sent once
+/// with its colour, where rlgl's batch, which draws only separate lines, takes a point that ends one segment and
+/// starts the next twice, one call per vertex. The strip is drawn with raylib's default shader and matrices, as the
+/// batch draws its lines, through the GL draw call raylib loaded; where raylib does not export it there are no
+/// strips (<see cref="Load"/> gives null).
+/// </summary>
+internal sealed unsafe class LineStrips : IDisposable
+{
+    private const int GlLineStrip = 0x0003;
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private const int FirstCapacity = 4096;
+
+    private readonly delegate* unmanaged[Cdecl]<int, int, int, void> drawArrays;
+    private readonly delegate* unmanaged[Cdecl]<int, uint*, void> deleteBuffers;
+    private readonly delegate* unmanaged[Cdecl]<int, uint*, void> deleteVertexArrays;
+    private uint vertexArray;
+    private uint places;
+    private uint colours;
+    // Points the buffers hold, and those this frame's strips took: each strip has a stretch of its own, so no draw
+    // of the frame reads data written after it.
+    private int capacity;
+    private int used;
+
+    private LineStrips(nint drawArrays, nint deleteBuffers, nint deleteVertexArrays)
+    {
+        this.drawArrays = (delegate* unmanaged[Cdecl]<int, int, int, void>)drawArrays;
+        this.deleteBuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)deleteBuffers;
+        this.deleteVertexArrays = (delegate* unmanaged[Cdecl]<int, uint*, void>)deleteVertexArrays;
+    }
+
+    /// <summary>Strips for the current GL context (the window's, after it opened); null where raylib's GL functions cannot be found.</summary>
+    public static LineStrips? Load()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
+        nint draw = Loaded(library, "glad_glDrawArrays");
+        nint buffers = Loaded(library, "glad_glDeleteBuffers");
+        nint arrays = Loaded(library, "glad_glDeleteVertexArrays");
+        return draw == 0 || buffers == 0 || arrays == 0 ? null : new LineStrips(draw, buffers, arrays);
+    }
+
+    // raylib keeps each GL function it loaded in an exported pointer of that name.
+    private static nint Loaded(nint library, string name) =>
+        NativeLibrary.TryGetExport(library, name, out var pointer) ? *(nint*)pointer : 0;
+
+    /// <summary>
+    /// Draws the strip through the points, each with its colour, at the line width set, after what the batch holds;
+    /// fewer than two points draw nothing.
+    /// </summary>
+    public void Draw(ReadOnlySpan<Vector3> points, ReadOnlySpan<Color> pointColours)
+    {
+        int n = Math.Min(points.Length, pointColours.Length);
+        if (n < 2) return;
+        Rlgl.DrawRenderBatchActive();
+        Reserve(used + n);
+        fixed (Vector3* p = points)
+        fixed (Color* c = pointColours)
+        {
+            Rlgl.UpdateVertexBuffer(places, p, n * sizeof(Vector3), used * sizeof(Vector3));
+            Rlgl.UpdateVertexBuffer(colours, c, n * sizeof(Color), used * sizeof(Color));
+        }
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], ModelViewProjection());
+        var white = Vector4.One;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.EnableVertexArray(vertexArray);
+        drawArrays(GlLineStrip, used, n);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        used += n;
+    }
+
+    /// <summary>Ends a drawn frame: the next frame's strips start at the buffers' beginning again.</summary>
+    public void EndFrame() => used = 0;
+
+    // Buffers for at least that many points; grown buffers are new, as this frame's earlier strips are drawn already.
+    private void Reserve(int points)
+    {
+        if (points <= capacity) return;
+        int size = Math.Max(FirstCapacity, capacity);
+        while (size < points) size *= 2;
+        DeleteBuffers();
+        if (vertexArray == 0) vertexArray = Rlgl.LoadVertexArray();
+        int* locs = Rlgl.GetShaderLocsDefault();
+        Rlgl.EnableVertexArray(vertexArray);
+        places = Rlgl.LoadVertexBuffer(null, size * sizeof(Vector3), true);
+        uint position = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
+        Rlgl.SetVertexAttribute(position, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(position);
+        colours = Rlgl.LoadVertexBuffer(null, size * sizeof(Color), true);
+        uint colour = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+        Rlgl.SetVertexAttribute(colour, 4, GlUnsignedByte, true, 0, 0);
+        Rlgl.EnableVertexAttribute(colour);
+        Rlgl.DisableVertexArray();
+        capacity = size;
+    }
+
+    // The batch's own product of the current model-view and projection matrices, term by term in its order, so the
+    // strip's vertices land exactly where the batch's lines put them.
+    private static Matrix4x4 ModelViewProjection()
+    {
+        var left = Rlgl.GetMatrixModelview();
+        var right = Rlgl.GetMatrixProjection();
+        var result = default(Matrix4x4);
+        float* l = (float*)&left, r = (float*)&right, o = (float*)&result;
+        for (int a = 0; a < 4; a++)
+        {
+            for (int b = 0; b < 4; b++)
+            {
+                o[At(4 * a + b)] = l[At(4 * a)] * r[At(b)] + l[At(4 * a + 1)] * r[At(4 + b)]
+                                   + l[At(4 * a + 2)] * r[At(8 + b)] + l[At(4 * a + 3)] * r[At(12 + b)];
+            }
+        }
+        return result;
+    }
+
+    // Where raylib's matrix element m(k) lies in memory: its fields run m0, m4, m8, m12, m1, m5, ...
+    private static int At(int k) => 4 * (k % 4) + k / 4;
+
+    private void DeleteBuffers()
+    {
+        uint* buffers = stackalloc uint[] { places, colours };
+        if (places != 0 || colours != 0) deleteBuffers(2, buffers);
+        places = colours = 0;
+        capacity = 0;
+    }
+
+    public void Dispose()
+    {
+        DeleteBuffers();
+        if (vertexArray == 0) return;
+        uint array = vertexArray;
+        deleteVertexArrays(1, &array);
+        vertexArray = 0;
+    }
+}
