@@ -142,6 +142,8 @@ internal sealed class SceneRenderer : IDisposable
             case DrawOp.FlushBatch:
                 Rlgl.DrawRenderBatchActive();
                 UseLineWidth(1f);
+                // a pass is done: under a software renderer its pixels are made while the next pass is sent
+                GlCommands.Flush();
                 return true;
             case DrawOp.DepthMaskOff:
                 Rlgl.DisableDepthMask();
