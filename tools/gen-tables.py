@@ -21,9 +21,26 @@ Each manifest in tools/tables/*.json lists tables:
   }
 
 Values are copied verbatim (the book's digits), rows in file order. The output is deterministic.
+
+A manifest may also list sums: a series of terms (a1 + a2·T)·sin θ and (b1 + b2·T)·cos θ, θ an integer
+combination of a few angles, written out as straight-line C# (see render_sums):
+
+  "sums": [
+    {
+      "csv": "nutation-22A.csv",
+      "out": "astronomy/core/tables/NutationSums.g.cs",
+      "class": "Nutation",
+      "method": "SumTerms",
+      "angles": ["D", "M", "Mprime", "F", "omega"],   # the multiplier columns, in the order of the multiples' table
+      "sine": ["sincoeff1", "sincoeff2"],            # a1 and a2 of the sine sum
+      "cosine": ["coscoeff1", "coscoeff2"]           # b1 and b2 of the cosine sum
+    }
+  ]
+
 Usage: tools/gen-tables.py [--check]
 """
 import argparse
+import cmath
 import csv
 import json
 import pathlib
@@ -80,6 +97,191 @@ def render(namespace, table, rows, csv_name):
     return "\n".join(lines)
 
 
+# The sums' multiples table, as the caller fills it: the angles in blocks of four; for k = 1 … LARGEST_MULTIPLE
+# in turn, a block holds cos kφ, sin kφ of its first angle, its third, its second and its fourth.
+LARGEST_MULTIPLE = 3
+LANES = 4
+ACCUMULATORS = 4
+
+
+def multiple_index(angle, k):
+    block, lane = divmod(angle, LANES)
+    return (block * LARGEST_MULTIPLE + k - 1) * 2 * LANES + (0, 4, 2, 6)[lane]
+
+
+def plan_sums(multipliers, names):
+    """Plans every combination as one angle-addition step u ± w from two known ones (a multiple of one angle
+    from the table, or a combination found before), the shallowest first. Returns the nodes in the order they
+    are computed: vector -> (name, step, depth), step None for a table entry or (u, sign of u, w, sign of w)."""
+    width = len(names)
+    nodes = {}
+
+    for j, angle in enumerate(names):
+        for k in range(1, LARGEST_MULTIPLE + 1):
+            nodes[tuple(k if i == j else 0 for i in range(width))] = (f"{angle}{k}", None, 0)
+
+    def known(vector):
+        if vector in nodes:
+            return vector, 1
+        negative = tuple(-x for x in vector)
+        if negative in nodes:
+            return negative, -1
+        return None
+
+    def node(vector, name):
+        if known(vector):
+            return
+        best = None
+        for u in list(nodes):
+            for su in (1, -1):
+                found = known(tuple(v - su * x for v, x in zip(vector, u)))
+                if found is None:
+                    continue
+                w, sw = found
+                # A table entry as w where there is one: its cosine and sine are read from memory.
+                if nodes[w][1] is not None and nodes[u][1] is None:
+                    (u, su), (w, sw) = (w, sw), (u, su)
+                score = (max(nodes[u][2], nodes[w][2]), nodes[w][1] is not None)
+                if best is None or score < best[0]:
+                    best = (score, (u, su, w, sw))
+        if best is None:
+            # None: the combination without its last angle first.
+            last = max(i for i, x in enumerate(vector) if x)
+            rest = tuple(0 if i == last else x for i, x in enumerate(vector))
+            node(rest, "_" + "_".join(str(x).replace("-", "m") for x in rest))
+            u, su = known(rest)
+            w, sw = known(tuple(x if i == last else 0 for i, x in enumerate(vector)))
+            best = (None, (u, su, w, sw))
+        u, su, w, sw = best[1]
+        nodes[vector] = (name, best[1], max(nodes[u][2], nodes[w][2]) + 1)
+
+    for t in sorted(range(len(multipliers)), key=lambda t: (sum(1 for x in multipliers[t] if x),
+                                                           sum(abs(x) for x in multipliers[t]), t)):
+        vector = multipliers[t]
+        if not any(vector):
+            sys.exit("a term without angles is not supported")
+        node(vector, f"{t + 1}")
+    return nodes
+
+
+def check_plan(nodes, width):
+    """Follows the plan's steps on complex numbers at a few fixed angles: each node must come out as e^(iθ)."""
+    for trial in range(3):
+        angles = [0.7 + 1.3 * trial + 0.9 * j for j in range(width)]
+        value = {}
+        for vector, (name, step, _) in nodes.items():
+            if step is None:
+                value[vector] = cmath.exp(1j * sum(k * a for k, a in zip(vector, angles)))
+            else:
+                u, su, w, sw = step
+                value[vector] = (value[u] if su > 0 else value[u].conjugate()) * (value[w] if sw > 0 else value[w].conjugate())
+            if abs(value[vector] - cmath.exp(1j * sum(k * a for k, a in zip(vector, angles)))) > 1e-9:
+                sys.exit(f"plan of the sums: step {name} does not give its combination")
+
+
+def render_sums(namespace, entry, rows, csv_name):
+    """The sums as straight-line C#: each combination's cos θ and sin θ as one pair (AngleAddition), one step
+    from two known ones; each term adds (b1 + b2·T, a1 + a2·T) times its pair to one of a few partial sums."""
+    names = entry["angles"]
+    width = len(names)
+    multipliers = [tuple(int(literal(v, f"{csv_name} row {i + 1}")) for v in row[:width]) for i, row in enumerate(rows)]
+    coefficients = [[literal(v, f"{csv_name} row {i + 1}") for v in row[width:]] for i, row in enumerate(rows)]
+    for t, vector in enumerate(multipliers):
+        if max(abs(x) for x in vector) > LARGEST_MULTIPLE:
+            sys.exit(f"{csv_name} row {t + 1}: a multiplier beyond {LARGEST_MULTIPLE}")
+    nodes = plan_sums(multipliers, names)
+
+    check_plan(nodes, width)
+
+    # Each computed pair holds θ or −θ of its combination (orientation 1 or −1): a step u − w on −u is −(u + w).
+    orientation = {}
+    lines = [
+        "// <auto-generated>",
+        f"// Generated by tools/gen-tables.py from {csv_name}; do not edit.",
+    ]
+    if entry.get("source"):
+        lines.append(f"// Source: {entry['source']}")
+    sine, cosine = entry["sine"], entry["cosine"]
+    lines += [
+        "// </auto-generated>",
+        "using System.Runtime.CompilerServices;",
+        "using System.Runtime.Intrinsics;",
+        "",
+        f"namespace {namespace};",
+        "",
+        f"static partial class {entry['class']}",
+        "{",
+        f"    // Σ ({sine[0]} + T·{sine[1]})·sin θ and Σ ({cosine[0]} + T·{cosine[1]})·cos θ over the terms, θ the terms'",
+        f"    // multiples of {', '.join(names)}, each θ one angle-addition step from two known ones (the multiples'",
+        "    // table or another term's θ). The comment above each step gives its multipliers and the term's row.",
+        f"    // The table: for k = 1 … {LARGEST_MULTIPLE}, cos kφ and sin kφ of the angles, in blocks of {LANES} ordered 1, 3, 2, 4.",
+        f"    private static void {entry['method']}(ref double multiples, double t, out double sines, out double cosines)",
+        "    {",
+        "        Vector128<double> centuries = Vector128.Create(t);",
+    ]
+    partial_sums = 0
+
+    def table_index(vector):
+        j = next(i for i, x in enumerate(vector) if x)
+        return multiple_index(j, vector[j])
+
+    def pair(vector):
+        name, step, _ = nodes[vector]
+        return f"Vector128.LoadUnsafe(ref multiples, {table_index(vector)})" if step is None else f"x{name}"
+
+    def number(value):
+        return value if "." in value or "e" in value.lower() else value + ".0"
+
+    def negated(value):
+        if float(value) == 0:
+            return value
+        return value[1:] if value.startswith("-") else "-" + value
+
+    terms_of = {}
+    for t, vector in enumerate(multipliers):
+        found = vector if vector in nodes else tuple(-x for x in vector)
+        terms_of.setdefault(found, []).append((t, 1 if found == vector else -1))
+    for vector, (name, step, _) in nodes.items():
+        if step is None:
+            orientation[vector] = 1
+        else:
+            u, su, w, sw = step
+            eu, ew = su * orientation[u], sw * orientation[w]
+            # With eu = −1 the step gives the conjugate, −θ: u − ew·w.
+            plus = (ew > 0) == (eu > 0)
+            orientation[vector] = eu
+            operand = f"ref Unsafe.Add(ref multiples, {table_index(w)})" if nodes[w][1] is None else pair(w)
+            rows_text = ", ".join(str(t + 1) for t, _ in terms_of.get(vector, [])) or "shared"
+            lines.append(f"        // {' '.join(str(x) for x in vector)}: {rows_text}")
+            lines.append(f"        Vector128<double> x{name} = AngleAddition.{'Plus' if plus else 'Minus'}({pair(u)}, {operand});")
+        for t, sign in terms_of.get(vector, []):
+            # The pair holds (cos θ, sin θ) of the term times this sign on the sine.
+            sign *= orientation[vector]
+            a1, a2, b1, b2 = coefficients[t]
+            if sign < 0:
+                a1, a2 = negated(a1), negated(a2)
+            constant = f"Vector128.Create({number(b1)}, {number(a1)})"
+            if float(a2) != 0 or float(b2) != 0:
+                constant = f"Vector128.FusedMultiplyAdd(centuries, Vector128.Create({number(b2)}, {number(a2)}), {constant})"
+            target = f"sum{partial_sums % ACCUMULATORS}"
+            if partial_sums < ACCUMULATORS:
+                lines.append(f"        Vector128<double> {target} = {constant} * {pair(vector)};")
+            else:
+                lines.append(f"        {target} = Vector128.FusedMultiplyAdd({constant}, {pair(vector)}, {target});")
+            partial_sums += 1
+    if partial_sums < ACCUMULATORS:
+        sys.exit(f"{csv_name}: fewer than {ACCUMULATORS} terms")
+    lines += [
+        "        Vector128<double> sum = (sum0 + sum1) + (sum2 + sum3);",
+        "        cosines = sum.ToScalar();",
+        "        sines = sum.GetElement(1);",
+        "    }",
+        "}",
+        "",
+    ]
+    return "\n".join(lines)
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--check", action="store_true", help="fail if a generated file is out of date")
@@ -99,6 +301,17 @@ def main():
             if args.check:
                 if not out.exists() or out.read_text(encoding="utf-8") != text:
                     stale.append(table["out"])
+                continue
+            out.parent.mkdir(parents=True, exist_ok=True)
+            out.write_text(text, encoding="utf-8", newline="\n")
+        for entry in spec.get("sums", []):
+            path = DATA / entry["csv"]
+            rows = read_rows(path, entry["angles"] + entry["sine"] + entry["cosine"])
+            text = render_sums(spec["namespace"], entry, rows, path.name)
+            out = ROOT / entry["out"]
+            if args.check:
+                if not out.exists() or out.read_text(encoding="utf-8") != text:
+                    stale.append(entry["out"])
                 continue
             out.parent.mkdir(parents=True, exist_ok=True)
             out.write_text(text, encoding="utf-8", newline="\n")

@@ -29,8 +29,9 @@ public static partial class Nutation
     }
 
     /// <summary>
-    /// Δψ and Δε together (arcseconds), in one pass over the table: the terms' sines and cosines four abreast
-    /// (<see cref="VectorAngleCombinations"/>), each lane of the two sums adding its terms, the lanes added last.
+    /// Δψ and Δε together (arcseconds): the multiples of the five angles from their vector sines and cosines
+    /// (<see cref="VectorAngleMultiples"/>), then every term's combination in one angle-addition step and the two
+    /// sums, written out by tools/gen-tables.py from the table (<see cref="SumTerms"/>).
     /// </summary>
     [SkipLocalsInit]
     internal static void NutationInLongitudeAndObliquity(double JD, out double longitude, out double obliquity)
@@ -41,13 +42,13 @@ public static partial class Nutation
         double t = (JD - 2451545) / 36525;
         double t2 = t * t;
         double t3 = t * t2;
-        double omega = Omega(t, t2, t3);
-        Span<double> tables = stackalloc double[TableLength];
-        VectorAngleCombinations.Block((DMMprimeF(t, t2, t3) + Vector256.Create(0, 0, 0, omega)) * DegreesToRadians, 0, tables);
-        VectorAngleCombinations.Block(Vector256.CreateScalar(omega * DegreesToRadians), 1, tables);
-        Sums sums = Terms.Arguments.Evaluate(tables, new Sums(t));
-        longitude = sums.Longitude;
-        obliquity = sums.Obliquity;
+        Span<double> multiples = stackalloc double[2 * VectorAngleMultiples.BlockLength];
+        VectorAngleMultiples.Fill(DMMprimeF(t, t2, t3) * DegreesToRadians, multiples);
+        VectorAngleMultiples.Fill(Vector256.CreateScalar(Omega(t, t2, t3) * DegreesToRadians),
+            multiples[VectorAngleMultiples.BlockLength..]);
+        SumTerms(ref MemoryMarshal.GetReference(multiples), t, out double sines, out double cosines);
+        longitude = sines * 0.0001;
+        obliquity = cosines * 0.0001;
         last.Store(JD, longitude, obliquity);
     }
 
@@ -99,32 +100,6 @@ public static partial class Nutation
         return Math.Sin(epsilon) * Math.Cos(alpha) * NutationInLongitude + Math.Sin(alpha) * NutationInObliquity;
     }
 
-    // Σ sin · (sincoeff1 + T·sincoeff2) and Σ cos · (coscoeff1 + T·coscoeff2), each lane adding its own terms; the
-    // lanes are added last, and the sums taken from units of 0.0001″ to arcseconds.
-    private struct Sums(double t) : VectorAngleCombinations.IGroups
-    {
-        private readonly Vector256<double> _centuries = Vector256.Create(t);
-        private Vector256<double> _longitude;
-        private Vector256<double> _obliquity;
-
-        public readonly double Longitude => ((_longitude[0] + _longitude[1]) + (_longitude[2] + _longitude[3])) * 0.0001;
-
-        public readonly double Obliquity => ((_obliquity[0] + _obliquity[1]) + (_obliquity[2] + _obliquity[3])) * 0.0001;
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void Take(int g, Vector256<double> cos, Vector256<double> sin)
-        {
-            // Group g's sine coefficients, their T parts, the cosine coefficients and theirs, four of each.
-            ref double coefficients = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Terms.Coefficients),
-                4 * VectorAngleCombinations.Lanes * g);
-            _longitude += sin * Vector256.FusedMultiplyAdd(_centuries, Vector256.LoadUnsafe(ref coefficients, VectorAngleCombinations.Lanes),
-                Vector256.LoadUnsafe(ref coefficients));
-            _obliquity += cos * Vector256.FusedMultiplyAdd(_centuries,
-                Vector256.LoadUnsafe(ref coefficients, 3 * VectorAngleCombinations.Lanes),
-                Vector256.LoadUnsafe(ref coefficients, 2 * VectorAngleCombinations.Lanes));
-        }
-    }
-
     // D, M, M′ and F in degrees, each brought into 0..360: ((a·T + b) − c·T²) + T³·(1/e) four abreast, each one's
     // formula term by term (a sign moved into c or e changes no rounding; the reciprocal only the last bit).
     private static Vector256<double> DMMprimeF(double t, double t2, double t3) =>
@@ -139,21 +114,4 @@ public static partial class Nutation
         CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 * (1 / 450000.0));
 
     private const double DegreesToRadians = CoordinateTransformation.DegreesToRadiansFactor;
-
-    // The cos kφ and sin kφ tables of the five angles, in two blocks of four.
-    private const int TableLength = 2 * 2 * VectorAngleCombinations.Lanes * VectorAngleCombinations.Lanes;
-
-    // Apart from the table, so that it is complete when read: the terms' arguments planned four abreast, and
-    // their coefficients in the same order (0 in an empty slot). The arguments are read in D, M, M′, F + Ω and Ω
-    // (k_F·F + k_Ω·Ω = k_F·(F + Ω) + (k_Ω − k_F)·Ω), in which fewer terms use all five.
-    private static class Terms
-    {
-        public static readonly VectorAngleCombinations Arguments = new(5, [.. g_NutationCoefficients.SelectMany(
-            term => new[] { term.D, term.M, term.Mprime, term.F, term.omega - term.F })]);
-
-        public static readonly double[] Coefficients = [.. Enumerable.Range(0, Arguments.Groups).SelectMany(g =>
-            new Func<NutationCoefficient, double>[] { term => term.sincoeff1, term => term.sincoeff2, term => term.coscoeff1,
-                term => term.coscoeff2 }.SelectMany(coefficient => Arguments.Order.Slice(VectorAngleCombinations.Lanes * g,
-                VectorAngleCombinations.Lanes).ToArray().Select(t => t < 0 ? 0 : coefficient(g_NutationCoefficients[t]))))];
-    }
 }
