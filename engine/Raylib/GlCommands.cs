@@ -3,15 +3,15 @@ namespace Vantorel.Engine.Raylib;
 /// <summary>
 /// OpenGL's own flush, which Raylib does not offer: it hands the commands given so far to the driver to carry out
 /// without waiting for them. A software renderer then rasterises what is drawn while the rest of the frame is sent.
-/// Found through the window library, in the frame's context; where it cannot be found, nothing is done.
+/// Found through the window library once the window's context is current, and good for that window only (closing the
+/// last window may unload OpenGL); where it cannot be found, nothing is done.
 /// </summary>
-internal static unsafe class GlCommands
+internal sealed unsafe class GlCommands
 {
-    private static nint flush = -1;
+    private readonly nint flush = Find("glFlush");
 
-    public static void Flush()
+    public void Flush()
     {
-        if (flush == -1) flush = Find("glFlush");
         if (flush != 0) ((delegate* unmanaged[Cdecl]<void>)flush)();
     }
 

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures;
     private readonly LitShader shader = new();
+    private readonly GlCommands gl = new();
     private readonly FontCache fonts;
     private readonly List<MeshRenderer> transparent = [];
     private readonly List<Rendering.Mesh> seenParts = [];
@@ -143,7 +144,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 UseLineWidth(1f);
                 // a pass is done: under a software renderer its pixels are made while the next pass is sent
-                GlCommands.Flush();
+                gl.Flush();
                 return true;
             case DrawOp.DepthMaskOff:
                 Rlgl.DisableDepthMask();
