@@ -66,10 +66,11 @@ public sealed class AppScene
     {
         var gazetteers = Scene.FindObjects<GeoCodeController>(includeInactive: true).ToList();
         var generators = Scene.FindObjects<StarGenerator>(includeInactive: true).ToList();
-        var reading = Task.Run(() =>
+        // a thread of its own, so the longest part does not queue behind other start-up work
+        var reading = Task.Factory.StartNew(() =>
         {
             foreach (var g in gazetteers) g.LoadResources();
-        });
+        }, TaskCreationOptions.LongRunning);
         foreach (var g in generators) g.GenerateIfDue();
         reading.GetAwaiter().GetResult();
     }

@@ -31,31 +31,30 @@ public static class Program
         }
 
         AstronomyWarmup.Start();
-        var services = PlatformServices.CreateDesktop("vantorel", options.Debug);
-        var scene = new Scene(services);
-        // The scene's objects are made, their image files decoded, the gazetteer read and the star field built while
-        // the window opens: that work touches no window, opening it no scene object, and the scene's creation calls
-        // still run in its first frame, on this thread.
-        var building = Task.Run(() =>
+        // The window opens on this thread while workers make the services and the scene's objects, decode their image
+        // files, read the gazetteer and build the star field: that work touches no window, opening it no scene object,
+        // and the scene's creation calls still run in its first frame, on this thread.
+        var making = Task.Run(() => PlatformServices.CreateDesktop("vantorel", options.Debug));
+        var building = making.ContinueWith(made =>
         {
-            var built = AppScene.Build(scene);
-            var textures = PreparedTextures.Start(scene);
+            var built = AppScene.Build(new Scene(made.GetAwaiter().GetResult()));
+            var textures = PreparedTextures.Start(built.Scene);
             built.LoadAhead();
             return (built, textures);
-        });
+        }, TaskScheduler.Default);
         try
         {
             using var host = new RaylibHost(new WindowOptions { Title = "Vantorel", Width = 1280, Height = 720, Uncapped = options.Uncapped });
             var (app, textures) = building.GetAwaiter().GetResult();
             host.UsePreparedTextures(textures);
             app.StateFile.path = options.State;
-            int code = host.Run(scene, options.Frames, options.Screenshot);
-            if (options.Uncapped) ReportFrameTimes(host, services.Log);
+            int code = host.Run(app.Scene, options.Frames, options.Screenshot);
+            if (options.Uncapped) ReportFrameTimes(host, app.Scene.Services.Log);
             return code;
         }
         catch (InvalidOperationException ex)
         {
-            services.Log.Write(LogLevel.Error, "Program.Main: " + ex.Message);
+            making.GetAwaiter().GetResult().Log.Write(LogLevel.Error, "Program.Main: " + ex.Message);
             return 1;
         }
     }

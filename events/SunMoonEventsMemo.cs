@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Clock;
 
 namespace Vantorel.Events;
@@ -13,16 +14,18 @@ internal sealed class SunMoonEventsMemo
     private (List<NotificationEvent>? List, int Count)[] stored = [];
 
     /// <summary>
-    /// What the calculation reads besides the astronomy: the month's first day (with its kind), the span, and how its
-    /// instants are turned into the place's local time (the clock, whether its tz database is loaded, the zone's name).
+    /// What the calculation reads besides the astronomy: the month's first day (with its kind), the span, how its
+    /// instants are turned into the place's local time (the clock, whether its tz database is loaded, the zone's name)
+    /// and the culture the eclipses' details are written in.
     /// </summary>
     public readonly record struct Inputs(DateTime MonthStart, DateTimeKind Kind, TimeSpan Span, string? Zone,
-        ApplicationTime? Clock, bool ZonesLoaded, Database? Zones)
+        ApplicationTime? Clock, bool ZonesLoaded, Database? Zones, CultureInfo Culture)
     {
         public static Inputs Of(DateTime monthStart, TimeSpan span, Location loc)
         {
             var clock = ApplicationTime.Instance;
-            return new Inputs(monthStart, monthStart.Kind, span, loc.timezone, clock, clock?.IsInitialized() ?? false, Database.Instance);
+            return new Inputs(monthStart, monthStart.Kind, span, loc.timezone, clock, clock?.IsInitialized() ?? false, Database.Instance,
+                CultureInfo.CurrentCulture);
         }
     }
 

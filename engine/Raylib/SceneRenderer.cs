@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly FontCache fonts;
     private readonly List<MeshRenderer> transparent = [];
+    private readonly List<Rendering.Mesh> seenParts = [];
     private readonly List<Rectangle> boxes = [];
     private readonly List<Maths.Rect> uiBoxes = [];
     private readonly List<(WorldLabel Label, int Order)> labels = [];
@@ -75,13 +76,13 @@ internal sealed class SceneRenderer : IDisposable
         var view = new ViewVolume(cam, scene.Screen.Width, scene.Screen.Height);
         foreach (var r in scene.ComponentsOfType<MeshRenderer>())
         {
-            if (!r.IsActiveAndEnabled || r.Mesh is null || r.Material is not { } m || !view.Sees(r)) continue;
+            if (!r.IsActiveAndEnabled || r.Mesh is null || r.Material is not { } m) continue;
             if (IsTransparent(m)) transparent.Add(r);
-            else RecordRenderer(r, view.Detail(r), list);
+            else RecordSeen(r, view, list);
         }
         list.Add(DrawOp.FlushBatch);
         list.Add(DrawOp.DepthMaskOff);
-        foreach (var r in transparent) RecordRenderer(r, view.Detail(r), list);
+        foreach (var r in transparent) RecordSeen(r, view, list);
         transparent.Clear();
         foreach (var trail in scene.ComponentsOfType<TrailRenderer>())
         {
@@ -242,6 +243,20 @@ internal sealed class SceneRenderer : IDisposable
     private static Vector4 Opaque(Maths.Color c) => new(c.R, c.G, c.B, 1);
 
     private const int Lit = 1, TwoSided = 2, Additive = 4;
+
+    // A mesh in view draws the parts of it in view where those are worth their draws, else whole at the detail its
+    // size on screen needs.
+    private void RecordSeen(MeshRenderer r, ViewVolume view, DrawList list)
+    {
+        if (!view.Sees(r)) return;
+        if (view.SeenParts(r, seenParts))
+        {
+            foreach (var part in seenParts) RecordRenderer(r, part, list);
+            seenParts.Clear();
+            return;
+        }
+        RecordRenderer(r, view.Detail(r), list);
+    }
 
     private void RecordRenderer(MeshRenderer r, Rendering.Mesh mesh, DrawList list)
     {

@@ -34,13 +34,39 @@ internal readonly struct ViewVolume
         topNorm = MathF.Sqrt(1f + top * top);
     }
 
-    public bool Sees(MeshRenderer r)
+    public bool Sees(MeshRenderer r) => Sees(r, r.Mesh!);
+
+    /// <summary>Whether a mesh drawn with a renderer's transform may show: its bounding sphere reaches into the view.</summary>
+    public bool Sees(MeshRenderer r, Mesh mesh)
     {
-        var (x, y, z, reach) = InView(r);
+        var (x, y, z, reach) = InView(r, mesh);
         if (!float.IsFinite(x + y + z + reach)) return true;
         return z + reach > near && z - reach < far
             && x - left * z > -reach * leftNorm && rightEdge * z - x > -reach * rightNorm
             && y - bottom * z > -reach * bottomNorm && top * z - y > -reach * topNorm;
+    }
+
+    /// <summary>A draw of its own costs the renderer about as much as this many more triangles in one draw.</summary>
+    public const int TrianglesPerDraw = 100;
+
+    /// <summary>
+    /// Whether to draw a renderer's mesh as the parts of it in view, which go into <paramref name="seen"/>: when the
+    /// parts left out hold more triangles than the draws of those in view cost. Otherwise the list is left empty and
+    /// the mesh is drawn whole.
+    /// </summary>
+    public bool SeenParts(MeshRenderer r, List<Mesh> seen)
+    {
+        seen.Clear();
+        if (r.Mesh!.Parts is not { } parts) return false;
+        int spared = 0;
+        foreach (var part in parts)
+        {
+            if (Sees(r, part)) seen.Add(part);
+            else spared += part.Indices.Length / 3;
+        }
+        if (spared > seen.Count * TrianglesPerDraw) return true;
+        seen.Clear();
+        return false;
     }
 
     /// <summary>
@@ -51,7 +77,7 @@ internal readonly struct ViewVolume
     {
         var mesh = r.Mesh!;
         if (mesh.Coarser is null) return mesh;
-        var (x, y, z, reach) = InView(r);
+        var (x, y, z, reach) = InView(r, mesh);
         // nearer than the sphere's edge its outline is at least as wide as the screen
         if (!(z > reach) || !float.IsFinite(x + y + reach)) return mesh;
         // off the view axis the picture of a sphere stretches outwards by 1/cos² of its angle off the axis
@@ -61,9 +87,9 @@ internal readonly struct ViewVolume
     }
 
     // The bounding sphere's centre in camera space and its radius.
-    private (float X, float Y, float Z, float Reach) InView(MeshRenderer r)
+    private (float X, float Y, float Z, float Reach) InView(MeshRenderer r, Mesh mesh)
     {
-        var (centre, radius) = r.Mesh!.BoundingSphere;
+        var (centre, radius) = mesh.BoundingSphere;
         var t = r.Transform;
         var s = t.LossyScale;
         float reach = radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));

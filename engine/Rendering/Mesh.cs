@@ -26,6 +26,12 @@ public sealed class Mesh
     /// <summary>Triangle triples or line pairs into <see cref="Vertices"/>.</summary>
     public int[] Indices { get => indices; set { indices = value; Version++; } }
 
+    /// <summary>
+    /// Pieces that hold this mesh's triangles between them, each with its own vertices, drawn in its place one by one
+    /// in this order: a renderer leaves out each piece that is out of view. Null: the mesh is drawn whole.
+    /// </summary>
+    public Mesh[]? Parts { get; set; }
+
     /// <summary>The same shape with fewer vertices, drawn instead where the shape is small enough on screen.</summary>
     public Mesh? Coarser { get; private set; }
 

@@ -10,7 +10,8 @@ namespace Vantorel.SkyScene;
 /// <summary>
 /// Builds the star field from the star catalogue "combined-final" and the figures "constellationship": one quad per
 /// star on a sphere of radius 1.5, one thin quad per figure segment just inside it, four meshes sharing one vertex
-/// list (stars and lines, facing the centre or outwards) and, when asked to, the star and constellation labels.
+/// list (stars and lines, facing the centre or outwards), each cut into patches of the sky that a view showing only
+/// part of the sky draws in its place (<see cref="SkyPatches"/>), and, when asked to, the star and constellation labels.
 /// It runs once in a frame in which <see cref="generated"/> is false and sets it; a line it cannot read is logged with
 /// its resource and line number and left out.
 /// </summary>
@@ -369,6 +370,7 @@ public sealed class StarGenerator : Component
         if (holder is null) return null;
         var renderer = holder.GetComponent<MeshRenderer>() ?? holder.AddComponent<MeshRenderer>();
         var mesh = new Mesh { Name = name, Vertices = v, Uv = u, Indices = [.. triangles] };
+        mesh.Parts = SkyPatches.Split(mesh);
         renderer.Mesh = mesh;
         return mesh;
     }

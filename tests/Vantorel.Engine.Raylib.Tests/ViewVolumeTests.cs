@@ -63,6 +63,60 @@ public sealed class ViewVolumeTests
         Assert.Same(expected, new ViewVolume(camera, 1280, 720).Detail(renderer));
     }
 
+    public static TheoryData<int, int[]?> PartCases => new()
+    {
+        // triangles in each of three parts: ahead, behind and off to the right → the parts drawn (null: the whole)
+        { 300, [0] },
+        // leaving out 2 × 60 triangles spares more than the one draw of the part ahead costs; 2 × 50 does not
+        { 60, [0] },
+        { 50, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartCases))]
+    public void AMeshInPartsDrawsThePartsInViewWhenTheOnesLeftOutHoldMoreTrianglesThanTheirDrawsCost(int triangles, int[]? drawn)
+    {
+        Vector3[] at = [new(0, 0, 5), new(0, 0, -5), new(20, 0, 5)];
+        var parts = at.Select(p => Cluster(p, triangles)).ToArray();
+        var whole = Cluster(Vector3.Zero, 1);
+        whole.Parts = parts;
+        var (camera, renderer) = SphereInView(whole, Vector3.Zero, 1f);
+        var seen = new List<Mesh> { whole };
+
+        bool inParts = new ViewVolume(camera, 1280, 720).SeenParts(renderer, seen);
+
+        Assert.Equal(drawn is not null, inParts);
+        Assert.Equal(drawn?.Select(i => parts[i]) ?? [], seen);
+    }
+
+    [Fact]
+    public void AMeshWithAllItsPartsInViewOrNoneIsDrawnWhole()
+    {
+        var seen = new List<Mesh>();
+        var whole = Cluster(Vector3.Zero, 1);
+        whole.Parts = [Cluster(new Vector3(-1, 0, 5), 500), Cluster(new Vector3(1, 0, 5), 500)];
+        var (camera, renderer) = SphereInView(whole, Vector3.Zero, 1f);
+        Assert.False(new ViewVolume(camera, 1280, 720).SeenParts(renderer, seen));
+        Assert.Empty(seen);
+
+        renderer.Mesh = Mesh.CreateSphere(4, 8);
+        Assert.False(new ViewVolume(camera, 1280, 720).SeenParts(renderer, seen));
+    }
+
+    // small triangles within 0.1 of a point
+    private static Mesh Cluster(Vector3 at, int triangles)
+    {
+        var v = new Vector3[3 * triangles];
+        for (int t = 0; t < triangles; t++)
+        {
+            float s = 0.1f * t / triangles;
+            v[3 * t] = at + new Vector3(s, 0, 0);
+            v[3 * t + 1] = at + new Vector3(0, s, 0);
+            v[3 * t + 2] = at + new Vector3(0, 0, 0.1f - s);
+        }
+        return new Mesh { Vertices = v, Indices = [.. Enumerable.Range(0, 3 * triangles)] };
+    }
+
     // a camera at the origin looking along +z in a 1280 × 720 window, and a body of the mesh at a point and scale
     private static (Camera Camera, MeshRenderer Renderer) SphereInView(Mesh mesh, Vector3 at, float scale)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantorel.Clock;
 using Vantorel.Events;
 using T = Vantorel.Events.VantorelNotificationEventType;
@@ -196,6 +197,27 @@ public class ApplicationNotificationsTests
         At(new DateTime(2024, 7, 2, 12, 0, 0));
         Assert.NotSame(full, host.Cache.GetEvents(T.moonFull, berlin));
         Assert.DoesNotContain(PhasesAndEclipses(berlin), e => e.eventDateTime < new DateTime(2024, 6, 15));
+    }
+
+    [Fact]
+    public void A_change_of_culture_writes_the_eclipses_details_again_in_it()
+    {
+        var berlin = EventsHost.Berlin;
+        var rise = Sunrise;
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture.Name == "de-DE" ? "th-TH" : "de-DE");
+            At(rise.AddDays(1));
+            var shown = PhasesAndEclipses(berlin);
+            host.Cache.ClearEventTypeList(PhaseAndEclipseTypes, berlin);
+            host.Calculation.CalculateMonthEvents(host.Clock.GetAppUtcTime(), berlin);
+            Assert.Equal(PhasesAndEclipses(berlin), shown, SameEvent);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     private static readonly EqualityComparer<NotificationEvent> SameEvent = EqualityComparer<NotificationEvent>.Create(
