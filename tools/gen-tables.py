@@ -164,6 +164,16 @@ def plan_sums(multipliers, names):
     return nodes
 
 
+def pairwise(parts):
+    """The sum of the parts as a balanced tree of additions."""
+    def grouped(part):
+        return pairwise(part) if len(part) == 1 else f"({pairwise(part)})"
+    if len(parts) == 1:
+        return parts[0]
+    half = len(parts) // 2
+    return f"{grouped(parts[:half])} + {grouped(parts[half:])}"
+
+
 def check_plan(nodes, width):
     """Follows the plan's steps on complex numbers at a few fixed angles: each node must come out as e^(iθ)."""
     for trial in range(3):
@@ -272,7 +282,7 @@ def render_sums(namespace, entry, rows, csv_name):
     if partial_sums < ACCUMULATORS:
         sys.exit(f"{csv_name}: fewer than {ACCUMULATORS} terms")
     lines += [
-        "        Vector128<double> sum = (sum0 + sum1) + (sum2 + sum3);",
+        f"        Vector128<double> sum = {pairwise([f'sum{i}' for i in range(ACCUMULATORS)])};",
         "        cosines = sum.ToScalar();",
         "        sines = sum.GetElement(1);",
         "    }",

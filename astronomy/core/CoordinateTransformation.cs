@@ -1,5 +1,3 @@
-using System.Runtime.Intrinsics;
-
 namespace Qelvar;
 
 /// <summary>Angle conversions, range mappings and the coordinate transforms of Meeus chapter 13.</summary>
@@ -75,30 +73,6 @@ public static class CoordinateTransformation
         else if (remainder <= -period)
             remainder += period;
         return remainder;
-    }
-
-    /// <summary><see cref="MapTo0To360Range(double)"/> of four values at once, lane by lane the same results.</summary>
-    internal static Vector256<double> MapTo0To360Range(Vector256<double> degrees)
-    {
-        if (!Vector256.LessThanAll(Vector256.Abs(degrees), Vector256.Create(4503599627370496.0)))
-        {
-            return Vector256.Create(MapTo0To360Range(degrees[0]), MapTo0To360Range(degrees[1]), MapTo0To360Range(degrees[2]),
-                MapTo0To360Range(degrees[3]));
-        }
-        // Remainder's steps with both of its corrections as masks: only one of each pair can hold.
-        Vector256<double> period = Vector256.Create(360.0);
-        Vector256<double> remainder = Vector256.FusedMultiplyAdd(-Vector256.Truncate(degrees * (1.0 / 360)), period, degrees);
-        Vector256<double> positive = Vector256.GreaterThan(degrees, Vector256<double>.Zero);
-        Vector256<double> up = Vector256.ConditionalSelect(positive, Vector256.LessThan(remainder, Vector256<double>.Zero),
-            Vector256.LessThanOrEqual(remainder, -period));
-        Vector256<double> down = Vector256.ConditionalSelect(positive, Vector256.GreaterThanOrEqual(remainder, period),
-            Vector256.GreaterThan(remainder, Vector256<double>.Zero));
-        remainder = Vector256.ConditionalSelect(up, remainder + period, Vector256.ConditionalSelect(down, remainder - period, remainder));
-        Vector256<double> zero = Vector256.Equals(remainder, Vector256<double>.Zero);
-        Vector256<double> below = Vector256.ConditionalSelect(zero, Vector256<double>.Zero, remainder + period);
-        Vector256<double> above = Vector256.ConditionalSelect(zero, period, remainder);
-        return Vector256.ConditionalSelect(Vector256.LessThan(degrees, Vector256<double>.Zero), below,
-            Vector256.ConditionalSelect(Vector256.GreaterThan(degrees, period), above, degrees));
     }
 
     public static double DMSToDegrees(double Degrees, double Minutes, double Seconds) =>

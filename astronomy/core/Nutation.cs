@@ -100,18 +100,25 @@ public static partial class Nutation
         return Math.Sin(epsilon) * Math.Cos(alpha) * NutationInLongitude + Math.Sin(alpha) * NutationInObliquity;
     }
 
-    // D, M, M′ and F in degrees, each brought into 0..360: ((a·T + b) − c·T²) + T³·(1/e) four abreast, each one's
-    // formula term by term (a sign moved into c or e changes no rounding; the reciprocal only the last bit).
-    private static Vector256<double> DMMprimeF(double t, double t2, double t3) =>
-        CoordinateTransformation.MapTo0To360Range(
-            ((Vector256.Create(445267.11148, 35999.05034, 477198.867398, 483202.017538) * t
-                + Vector256.Create(297.85036, 357.52772, 134.96298, 93.27191))
-                - Vector256.Create(0.0019142, 0.0001603, -0.0086972, 0.0036825) * t2)
-                + Vector256.Create(t3) * Vector256.Create(1 / 189474.0, -1 / 300000.0, 1 / 56250.0, 1 / 327270.0));
+    // D, M, M′ and F in degrees, less the nearest multiple of 360: ((a·T + b) − c·T²) + T³·(1/e) four abreast, each
+    // one's formula term by term (a sign moved into c or e changes no rounding; the reciprocal only the last bit).
+    // The fused multiply-add leaves the exact remainder, so the radians differ from those of the angle brought
+    // into 0..360 in the last bit at most.
+    private static Vector256<double> DMMprimeF(double t, double t2, double t3)
+    {
+        Vector256<double> degrees = ((Vector256.Create(445267.11148, 35999.05034, 477198.867398, 483202.017538) * t
+            + Vector256.Create(297.85036, 357.52772, 134.96298, 93.27191))
+            - Vector256.Create(0.0019142, 0.0001603, -0.0086972, 0.0036825) * t2)
+            + Vector256.Create(t3) * Vector256.Create(1 / 189474.0, -1 / 300000.0, 1 / 56250.0, 1 / 327270.0);
+        return Vector256.FusedMultiplyAdd(Vector256.Round(degrees * (1.0 / 360)), Vector256.Create(-360.0), degrees);
+    }
 
-    // Ω in degrees, brought into 0..360.
-    private static double Omega(double t, double t2, double t3) =>
-        CoordinateTransformation.MapTo0To360Range(-1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 * (1 / 450000.0));
+    // Ω in degrees, less the nearest multiple of 360.
+    private static double Omega(double t, double t2, double t3)
+    {
+        double degrees = -1934.136261 * t + 125.04452 + 0.0020708 * t2 + t3 * (1 / 450000.0);
+        return Math.FusedMultiplyAdd(Math.Round(degrees * (1.0 / 360)), -360, degrees);
+    }
 
     private const double DegreesToRadians = CoordinateTransformation.DegreesToRadiansFactor;
 }

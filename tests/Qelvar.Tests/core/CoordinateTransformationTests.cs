@@ -87,34 +87,6 @@ public class CoordinateTransformationTests
         }
     }
 
-    [Fact]
-    public void MapTo0To360Range_of_four_values_gives_each_what_it_gives_alone()
-    {
-        var random = new Random(360);
-        double[] special = [0.0, -0.0, 360, -360, 720, -720, 359.99999999999994, 1e-300, -1e-300, double.NaN,
-            double.PositiveInfinity, double.NegativeInfinity, 4503599627370496.0, -1e17, 1e300];
-        for (int i = 0; i < 100_000; i++)
-        {
-            double[] values = [.. Enumerable.Range(0, 4).Select(_ => (i % 5) switch
-            {
-                0 => special[random.Next(special.Length)],
-                1 => Math.Round((random.NextDouble() - 0.5) * 1e4) * 360 + (random.Next(2) == 0 ? 0 : Math.Pow(2, -random.Next(1, 60))),
-                _ => (random.NextDouble() - 0.5) * Math.Pow(10, random.Next(-10, 10)),
-            })];
-            // Once in a while every lane below 2^52 in magnitude, so that no lane sends the four one by one.
-            if (i % 7 == 0)
-                values = [.. values.Select(v => double.IsFinite(v) && Math.Abs(v) < 1e15 ? v : 1.5)];
-            System.Runtime.Intrinsics.Vector256<double> mapped =
-                CoordinateTransformation.MapTo0To360Range(System.Runtime.Intrinsics.Vector256.Create(values));
-            for (int l = 0; l < 4; l++)
-            {
-                double expected = CoordinateTransformation.MapTo0To360Range(values[l]);
-                Assert.True(BitConverter.DoubleToInt64Bits(expected) == BitConverter.DoubleToInt64Bits(mapped[l])
-                    || (double.IsNaN(expected) && double.IsNaN(mapped[l])), $"{values[l]:R}: {mapped[l]:R} for {expected:R}");
-            }
-        }
-    }
-
     [Theory]
     [InlineData(1.0, 0.017453292519943295, 57.29577951308232)]
     [InlineData(180.0, 3.141592653589793, 10313.240312354817)]
