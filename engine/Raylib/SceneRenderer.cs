@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures;
     private readonly LitShader shader = new();
+    private readonly GlCommands gl = new();
     private readonly FontCache fonts;
     private readonly List<MeshRenderer> transparent = [];
     private readonly List<Rendering.Mesh> seenParts = [];
@@ -142,6 +143,8 @@ internal sealed class SceneRenderer : IDisposable
             case DrawOp.FlushBatch:
                 Rlgl.DrawRenderBatchActive();
                 UseLineWidth(1f);
+                // a pass is done: under a software renderer its pixels are made while the next pass is sent
+                gl.Flush();
                 return true;
             case DrawOp.DepthMaskOff:
                 Rlgl.DisableDepthMask();
