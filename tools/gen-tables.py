@@ -298,15 +298,15 @@ def main():
     args = parser.parse_args()
     stale = []
     for manifest in sorted(MANIFESTS.glob("*.json")):
-        spec = json.loads(manifest.read_text(encoding="utf-8"))
-        for table in spec["tables"]:
+        listing = json.loads(manifest.read_text(encoding="utf-8"))
+        for table in listing["tables"]:
             path = DATA / table["csv"]
             rows = read_rows(path, table["columns"])
             for index, values in table.get("overrides", {}).items():
                 if len(values) != len(table["columns"]):
                     sys.exit(f"{manifest.name}: override of row {index} has the wrong width")
                 rows[int(index)] = values
-            text = render(spec["namespace"], table, rows, path.name)
+            text = render(listing["namespace"], table, rows, path.name)
             out = ROOT / table["out"]
             if args.check:
                 if not out.exists() or out.read_text(encoding="utf-8") != text:
@@ -314,10 +314,10 @@ def main():
                 continue
             out.parent.mkdir(parents=True, exist_ok=True)
             out.write_text(text, encoding="utf-8", newline="\n")
-        for entry in spec.get("sums", []):
+        for entry in listing.get("sums", []):
             path = DATA / entry["csv"]
             rows = read_rows(path, entry["angles"] + entry["sine"] + entry["cosine"])
-            text = render_sums(spec["namespace"], entry, rows, path.name)
+            text = render_sums(listing["namespace"], entry, rows, path.name)
             out = ROOT / entry["out"]
             if args.check:
                 if not out.exists() or out.read_text(encoding="utf-8") != text:
