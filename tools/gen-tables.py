@@ -297,6 +297,17 @@ def main():
     parser.add_argument("--check", action="store_true", help="fail if a generated file is out of date")
     args = parser.parse_args()
     stale = []
+
+    def emit(relative, text):
+        # with --check, only note a file that differs from what it would be written as
+        out = ROOT / relative
+        if args.check:
+            if not out.exists() or out.read_text(encoding="utf-8") != text:
+                stale.append(relative)
+            return
+        out.parent.mkdir(parents=True, exist_ok=True)
+        out.write_text(text, encoding="utf-8", newline="\n")
+
     for manifest in sorted(MANIFESTS.glob("*.json")):
         listing = json.loads(manifest.read_text(encoding="utf-8"))
         for table in listing["tables"]:
@@ -306,25 +317,11 @@ def main():
                 if len(values) != len(table["columns"]):
                     sys.exit(f"{manifest.name}: override of row {index} has the wrong width")
                 rows[int(index)] = values
-            text = render(listing["namespace"], table, rows, path.name)
-            out = ROOT / table["out"]
-            if args.check:
-                if not out.exists() or out.read_text(encoding="utf-8") != text:
-                    stale.append(table["out"])
-                continue
-            out.parent.mkdir(parents=True, exist_ok=True)
-            out.write_text(text, encoding="utf-8", newline="\n")
+            emit(table["out"], render(listing["namespace"], table, rows, path.name))
         for entry in listing.get("sums", []):
             path = DATA / entry["csv"]
             rows = read_rows(path, entry["angles"] + entry["sine"] + entry["cosine"])
-            text = render_sums(listing["namespace"], entry, rows, path.name)
-            out = ROOT / entry["out"]
-            if args.check:
-                if not out.exists() or out.read_text(encoding="utf-8") != text:
-                    stale.append(entry["out"])
-                continue
-            out.parent.mkdir(parents=True, exist_ok=True)
-            out.write_text(text, encoding="utf-8", newline="\n")
+            emit(entry["out"], render_sums(listing["namespace"], entry, rows, path.name))
     if stale:
         sys.exit("out of date: " + ", ".join(stale))
 
