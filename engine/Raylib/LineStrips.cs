@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Vantorel.Engine.Raylib;
@@ -39,16 +38,11 @@ internal sealed unsafe class LineStrips : IDisposable
     /// <summary>Strips for the current GL context (the window's, after it opened); null where raylib's GL functions cannot be found.</summary>
     public static LineStrips? Load()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
-        nint draw = Loaded(library, "glad_glDrawArrays");
-        nint buffers = Loaded(library, "glad_glDeleteBuffers");
-        nint arrays = Loaded(library, "glad_glDeleteVertexArrays");
+        nint draw = GlCommands.Find("glDrawArrays");
+        nint buffers = GlCommands.Find("glDeleteBuffers");
+        nint arrays = GlCommands.Find("glDeleteVertexArrays");
         return draw == 0 || buffers == 0 || arrays == 0 ? null : new LineStrips(draw, buffers, arrays);
     }
-
-    // raylib keeps each GL function it loaded in an exported pointer of that name.
-    private static nint Loaded(nint library, string name) =>
-        NativeLibrary.TryGetExport(library, name, out var pointer) ? *(nint*)pointer : 0;
 
     /// <summary>
     /// Draws the strip through the points, each with its colour, at the line width set, after what the batch holds;

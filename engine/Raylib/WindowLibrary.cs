@@ -16,7 +16,7 @@ internal static unsafe class WindowLibrary
     internal const int StartAttempts = 20;
     private static readonly TimeSpan StartPause = TimeSpan.FromMilliseconds(250);
     private static readonly string[] Names =
-        ["InitWindow", "glfwInit", "glfwGetError", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetScrollCallback", "glfwGetProcAddress"];
+        ["InitWindow", "glfwInit", "glfwGetError", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetScrollCallback"];
 
     private static readonly Lazy<Dictionary<string, nint>> Functions = new(Resolve, LazyThreadSafetyMode.ExecutionAndPublication);
 

@@ -33,10 +33,9 @@ public sealed class WindowLibraryTests
     }
 
     [Fact]
-    public void The_library_linked_into_Raylib_names_its_start_error_and_OpenGL_lookup_functions_on_linux()
+    public void The_library_linked_into_Raylib_names_its_start_and_error_functions_on_linux()
     {
         bool linux = OperatingSystem.IsLinux() && System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture == System.Runtime.InteropServices.Architecture.X64;
-        Assert.Equal(linux, WindowLibrary.TryFind("glfwInit", out _) && WindowLibrary.TryFind("glfwGetError", out _)
-            && WindowLibrary.TryFind("glfwGetProcAddress", out _));
+        Assert.Equal(linux, WindowLibrary.TryFind("glfwInit", out _) && WindowLibrary.TryFind("glfwGetError", out _));
     }
 }
