@@ -62,7 +62,8 @@ internal sealed unsafe class LineStrips : IDisposable
         }
         int* locs = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], ModelViewProjection());
+        // the product the batch takes of the current matrices, so the strip's vertices land where its lines put them
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         var white = Vector4.One;
         Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         int slot = 0;
@@ -101,28 +102,6 @@ internal sealed unsafe class LineStrips : IDisposable
         Rlgl.DisableVertexArray();
         capacity = size;
     }
-
-    // The batch's own product of the current model-view and projection matrices, term by term in its order, so the
-    // strip's vertices land exactly where the batch's lines put them.
-    private static Matrix4x4 ModelViewProjection()
-    {
-        var left = Rlgl.GetMatrixModelview();
-        var right = Rlgl.GetMatrixProjection();
-        var result = default(Matrix4x4);
-        float* l = (float*)&left, r = (float*)&right, o = (float*)&result;
-        for (int a = 0; a < 4; a++)
-        {
-            for (int b = 0; b < 4; b++)
-            {
-                o[At(4 * a + b)] = l[At(4 * a)] * r[At(b)] + l[At(4 * a + 1)] * r[At(4 + b)]
-                                   + l[At(4 * a + 2)] * r[At(8 + b)] + l[At(4 * a + 3)] * r[At(12 + b)];
-            }
-        }
-        return result;
-    }
-
-    // Where raylib's matrix element m(k) lies in memory: its fields run m0, m4, m8, m12, m1, m5, ...
-    private static int At(int k) => 4 * (k % 4) + k / 4;
 
     private void DeleteBuffers()
     {
